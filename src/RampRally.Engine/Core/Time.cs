@@ -1,0 +1,40 @@
+namespace RampRally.Engine;
+
+/// <summary>
+/// The clock of one engine host. Game time is scaled by <see cref="TimeScale"/>; unscaled time follows the
+/// frames as they come. During fixed steps <see cref="DeltaTime"/> reads the fixed step, as game code expects.
+/// </summary>
+public sealed class Time
+{
+    public const float DefaultFixedDeltaTime = 1f / 60f;
+    /// <summary>At most this much scaled time is caught up in fixed steps after a stall.</summary>
+    public const float MaxCatchUpSeconds = 0.25f;
+
+    private float timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (value < 0 || float.IsNaN(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be 0 or more");
+            timeScale = value;
+        }
+    }
+
+    /// <summary>Scaled seconds of the current frame (the fixed step inside FixedUpdate).</summary>
+    public float DeltaTime { get; internal set; }
+    public float UnscaledDeltaTime { get; internal set; }
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>Scaled seconds since the host started.</summary>
+    public double ElapsedSeconds { get; internal set; }
+    public double UnscaledElapsedSeconds { get; internal set; }
+    /// <summary>Scaled seconds simulated by fixed steps so far.</summary>
+    public double FixedElapsedSeconds { get; internal set; }
+    public int FrameCount { get; internal set; }
+    public bool InFixedStep { get; internal set; }
+
+    /// <summary>Share of a fixed step accumulated but not yet simulated (for interpolation), 0..1.</summary>
+    public float FixedStepAlpha { get; internal set; }
+}

@@ -1,0 +1,27 @@
+namespace RampRally.Engine;
+
+/// <summary>A texture the renderer holds; Id 0 means the load failed.</summary>
+public readonly record struct TextureInfo(int Id, int Width, int Height);
+
+/// <summary>
+/// The drawing seam. The engine loads textures and fonts through it once, then hands it one ordered
+/// <see cref="DrawList"/> per frame. All coordinates are screen pixels, origin top-left.
+/// </summary>
+public interface IRenderer : IDisposable
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    TextureInfo LoadTexture(string path);
+
+    /// <summary>Loads a font with the given glyphs at a base pixel size; returns 0 when it fails.</summary>
+    int LoadFont(string path, int baseSize, int[] codepoints);
+
+    /// <summary>Width and height of one line of text in pixels.</summary>
+    Vector2 MeasureText(int fontId, string text, float fontSize, float spacing);
+
+    void Render(DrawList commands, Color clearColor);
+
+    /// <summary>Writes the last rendered frame as a PNG; false when it cannot.</summary>
+    bool SaveScreenshot(string path);
+}
