@@ -1,0 +1,25 @@
+namespace RampRally.Engine;
+
+/// <summary>
+/// A region of a texture with a pivot. <see cref="Rect"/> is in texels with its origin at the texture's
+/// top-left; <see cref="Pivot"/> is normalized with (0, 0) at the region's bottom-left and (1, 1) at its
+/// top-right. <see cref="Border"/> (left, bottom, right, top texels) marks the fixed edges for nine-slice UI.
+/// </summary>
+public sealed class Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, Vector4 border = default)
+{
+    public string Name { get; } = name;
+    public Texture2D Texture { get; } = texture;
+    public Rect Rect { get; } = rect;
+    public Vector2 Pivot { get; } = pivot;
+    public Vector4 Border { get; } = border;
+    /// <summary>Optional outline points in sprite texels relative to the pivot, y up (used for colliders).</summary>
+    public IReadOnlyList<Vector2> Points { get; init; } = Array.Empty<Vector2>();
+
+    public float Width => Rect.Width;
+    public float Height => Rect.Height;
+
+    /// <summary>Half the size in world units at scale 1.</summary>
+    public Vector2 Extents => new(Rect.Width * 0.5f, Rect.Height * 0.5f);
+
+    public override string ToString() => Name;
+}
