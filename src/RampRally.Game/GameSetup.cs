@@ -1,0 +1,29 @@
+namespace RampRally.Game;
+
+/// <summary>Registers the game's scenes on a host and loads the first one.</summary>
+public static class GameSetup
+{
+    /// <summary>Every scene the game can load, by name.</summary>
+    public static void RegisterScenes(EngineHost host)
+    {
+        host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
+    }
+
+    /// <summary>
+    /// Prepares a host to run the game: scenes, launch settings, the first scene.
+    /// Returns false (after one log line) when the asked-for start scene does not exist.
+    /// </summary>
+    public static bool Start(EngineHost host, LaunchSettings settings)
+    {
+        host.SetService(settings);
+        RegisterScenes(host);
+        var first = settings.StartScene ?? SceneNames.Splash;
+        if (!host.SceneManager.HasScene(first))
+        {
+            Log.Error($"There is no scene named '{first}'. Scenes: {string.Join(", ", host.SceneManager.SceneNames)}.");
+            return false;
+        }
+        host.SceneManager.LoadScene(first);
+        return true;
+    }
+}
