@@ -101,6 +101,14 @@ public sealed class GameRandom
         }
     }
 
+    /// <summary>Sets the four state words directly, so tests can check the step against known sequences.</summary>
+    internal void SetRawState(uint stateX, uint stateY, uint stateZ, uint stateW)
+    {
+        if ((stateX | stateY | stateZ | stateW) == 0)
+            throw new ArgumentException("the all-zero state only ever yields zeros");
+        (x, y, z, w) = (stateX, stateY, stateZ, stateW);
+    }
+
     /// <summary>The next raw 32 bits.</summary>
     public uint NextUInt()
     {

@@ -166,12 +166,26 @@ public sealed class TweenManager
         if (t.DelaySeconds > 0f)
         {
             t.DelaySeconds -= deltaSeconds;
-            if (t.DelaySeconds > 0f) return;
+            if (t.DelaySeconds > 1e-6f) return;
             // The part of this frame left over after the delay already counts towards the tween.
-            deltaSeconds = -t.DelaySeconds;
+            deltaSeconds = Math.Max(0f, -t.DelaySeconds);
             t.DelaySeconds = 0f;
         }
         t.ElapsedSeconds += deltaSeconds;
+        try
+        {
+            StepValue(t);
+        }
+        catch
+        {
+            // A callback that throws once would throw every frame; end its tween and let the error surface.
+            Cancel(t);
+            throw;
+        }
+    }
+
+    private void StepValue(Tween t)
+    {
         // The tolerance keeps summed frame times (15 × 1/60 s against 0.25 s) from costing an extra frame.
         if (t.ElapsedSeconds < t.DurationSeconds - 1e-6f)
         {
