@@ -15,6 +15,8 @@ public sealed class Routine
     internal double resumeAt;
     internal bool waitUnscaled;
     internal bool waitEndOfFrame;
+    /// <summary>The frame in which the routine last yielded; the per-frame pass never resumes it in that frame.</summary>
+    internal int yieldFrame;
 
     internal Routine(Component? owner, IEnumerator body)
     {

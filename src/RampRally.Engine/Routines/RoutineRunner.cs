@@ -50,6 +50,8 @@ public sealed class RoutineRunner
             var r = running[i];
             if (!r.IsRunning) continue;
             if (r.waitEndOfFrame != endOfFrame) continue;
+            // A routine started or resumed earlier in this frame (in Update, say) waits for the next one.
+            if (!endOfFrame && r.yieldFrame == host.Time.FrameCount) continue;
             if (!Ready(r)) continue;
             Advance(r);
         }
@@ -85,6 +87,7 @@ public sealed class RoutineRunner
     {
         r.waitingOn = null;
         r.waitEndOfFrame = false;
+        r.yieldFrame = host.Time.FrameCount;
         while (r.IsRunning)
         {
             if (r.Owner != null && (r.Owner.IsDestroyed || !r.Owner.IsActiveAndEnabled))
