@@ -1,0 +1,117 @@
+using System.Text.Json;
+
+namespace RampRally.Game;
+
+/// <summary>
+/// Holds the player's progress in memory and in one file: the data folder's "BinarySaveData/SaveData1.dat",
+/// compact JSON despite the name. Callers get the shared record, change it in place and hand it back with
+/// <see cref="SetState"/>, writing at once or leaving the change to the next write. Every write replaces the
+/// file through a temporary file and a rename, so a crash never leaves a torn save. An unreadable file is
+/// kept beside the save as SaveData1.dat.unreadable-STAMP before the defaults replace it. The state belongs
+/// to the current engine host. Main thread only.
+/// </summary>
+public static class SaveSystem
+{
+    public const string folderName = "BinarySaveData";
+    public const string fileExtension = ".dat";
+    public const string fileName = "SaveData1";
+
+    private static SaveSystemState State => EngineHost.Current.GetService<SaveSystemState>();
+
+    /// <summary>Switches on the informational log lines (folder created, first file, loaded, saved).</summary>
+    public static bool verbose
+    {
+        get => State.verbose;
+        set => State.verbose = value;
+    }
+
+    /// <summary>The shared record itself (loaded from disk on first use); callers change its fields in place.</summary>
+    public static SaveState GetState()
+    {
+        var s = State;
+        if (!s.loadedFromDisk) LoadStateFromDisk();
+        return s.stateObject!;
+    }
+
+    /// <summary>Makes <paramref name="state"/> the shared record; writes it at once when <paramref name="saveToDisk"/>.</summary>
+    public static void SetState(SaveState state, bool saveToDisk)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        State.stateObject = state;
+        if (saveToDisk) SaveStateToDisk();
+    }
+
+    /// <summary>Replaces the shared record with a new default one and writes it.</summary>
+    public static void ResetState()
+    {
+        State.stateObject = new SaveState();
+        SaveStateToDisk();
+    }
+
+    public static void LoadStateFromDisk()
+    {
+        var s = State;
+        string path;
+        try
+        {
+            path = GetDataPath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder to keep progress in: play on with a fresh record in memory.
+            Log.Error($"Could not reach the save folder in '{EngineHost.Current.Application.PersistentDataPath}': {e.Message}");
+            s.stateObject = new SaveState();
+            s.loadedFromDisk = true;
+            return;
+        }
+        try
+        {
+            s.stateObject = SaveStateJson.Read(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not serialize. Creating default state.\n" + e.Message);
+            var kept = AtomicFile.KeepUnreadable(path, leaveOriginal: true, DateTime.UtcNow);
+            if (kept != null) Log.Info("Kept the unreadable save as " + kept);
+            ResetState();
+        }
+        s.loadedFromDisk = true;
+        if (s.verbose) Log.Info("Loaded state from disk.");
+    }
+
+    /// <summary>Writes the shared record in full over the save file.</summary>
+    public static void SaveStateToDisk()
+    {
+        var s = State;
+        var state = s.stateObject ?? GetState();
+        var path = "";
+        try
+        {
+            path = GetDataPath();
+            AtomicFile.WriteAllBytes(path, SaveStateJson.WriteFull(state));
+            if (s.verbose) Log.Info("Saved state to disk.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The record stays in memory and the next write tries again.
+            Log.Error($"Could not write the save '{(path.Length > 0 ? path : folderName)}': {e.Message}");
+        }
+    }
+
+    /// <summary>The save file's full path; creates the folder and a first file (scalar members only) when missing.</summary>
+    public static string GetDataPath()
+    {
+        var s = State;
+        var folder = Path.Combine(EngineHost.Current.Application.PersistentDataPath, folderName);
+        if (!Directory.Exists(folder))
+        {
+            Directory.CreateDirectory(folder);
+            if (s.verbose) Log.Info("Data path doesn't exist. Creating " + folder);
+        }
+        var path = Path.Combine(folder, fileName + fileExtension);
+        if (File.Exists(path)) return path;
+        AtomicFile.WriteAllBytes(path, SaveStateJson.WriteScalars(new SaveState()));
+        if (s.verbose) Log.Info("Couldn't load state, creating empty state.");
+        return path;
+    }
+}

@@ -1,0 +1,8 @@
+namespace RampRally.Engine.Tests.Storage;
+
+public enum AssetRarity
+{
+    COMMON,
+    RARE,
+    EPIC,
+}
