@@ -1,0 +1,89 @@
+using RampRally.Tools.ArtGen.Atlas;
+using RampRally.Tools.ArtGen.Drawing;
+using RampRally.Tools.ArtGen.Preview;
+using RampRally.Tools.ArtGen.Sheets;
+
+namespace RampRally.Tools.ArtGen;
+
+/// <summary>
+/// Draws every sprite sheet and writes it with its atlas. Usage:
+/// ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME]. Without --out the sheets go to the checkout's
+/// assets/sprites; with --preview the contact sheets are drawn there from the written atlases.
+/// </summary>
+public static class ArtGenerator
+{
+    public static int Run(string[] args)
+    {
+        string? outDir = null, previewDir = null;
+        HashSet<string>? only = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length:
+                    outDir = args[++i];
+                    break;
+                case "--preview" when i + 1 < args.Length:
+                    previewDir = args[++i];
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    only = new HashSet<string>(args[++i].Split(','), StringComparer.Ordinal);
+                    break;
+                default:
+                    Console.Error.WriteLine($"ArtGen: unknown argument '{args[i]}'. Usage: ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME]");
+                    return 2;
+            }
+        }
+        var root = FindCheckout();
+        var assets = Path.Combine(root, "assets");
+        outDir ??= Path.Combine(assets, "sprites");
+
+        using var fonts = new Fonts(assets);
+        var sheets = new List<(string Name, Func<AtlasBuilder> Build)>
+        {
+            ("ui", () => new UiSheet(fonts).Build()),
+        };
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, build) in sheets)
+        {
+            var sheet = build();
+            foreach (var sprite in sheet.Names)
+                if (!seen.TryAdd(sprite, name))
+                    throw new InvalidOperationException($"Sprite '{sprite}' is on both '{seen[sprite]}' and '{name}'.");
+            if (only != null && !only.Contains(name))
+                continue;
+            var placed = sheet.Write(outDir);
+            Console.WriteLine($"{name}: {placed.Count} sprites -> {Path.Combine(outDir, name + ".png")}");
+        }
+        if (previewDir != null)
+        {
+            Directory.CreateDirectory(previewDir);
+            using var atlas = new AtlasReader();
+            foreach (var (name, _) in sheets)
+                if (File.Exists(Path.Combine(outDir, name + ".json")))
+                    atlas.Load(outDir, name);
+            foreach (var (name, _) in sheets)
+            {
+                var names = atlas.Sprites.Keys.Where(n => seen.TryGetValue(n, out var s) && s == name).ToList();
+                if (names.Count > 0)
+                    SheetPreview.Write(atlas, names, Path.Combine(previewDir, name + "_sheet.png"), Ink.Hex("#8FA3B8"));
+            }
+            var zoom = (Environment.GetEnvironmentVariable("ARTGEN_ZOOM") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+            if (zoom.Length > 0)
+                SheetPreview.Write(atlas, zoom, Path.Combine(previewDir, "zoom.png"), Ink.Hex("#8FA3B8"), 4, 3);
+            if (atlas.Sprites.ContainsKey("ui_panel"))
+                UiPreview.Write(atlas, fonts, Path.Combine(previewDir, "ui_mock.png"));
+            Console.WriteLine($"previews: {previewDir}");
+        }
+        return 0;
+    }
+
+    private static string FindCheckout()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+            for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "RampRally.slnx")))
+                    return d.FullName;
+        throw new InvalidOperationException("Run ArtGen inside the Ramp Rally checkout (no RampRally.slnx found above it).");
+    }
+}

@@ -1,0 +1,3 @@
+using RampRally.Tools.ArtGen;
+
+return ArtGenerator.Run(args);
