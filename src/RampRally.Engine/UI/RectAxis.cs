@@ -1,0 +1,7 @@
+namespace RampRally.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace RampRally.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

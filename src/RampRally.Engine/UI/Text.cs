@@ -1,0 +1,294 @@
+namespace RampRally.Engine;
+
+/// <summary>
+/// A block of text in its rectangle. Lines break at '\n' and, with <see cref="WordWrap"/>, at spaces (or
+/// between characters when a word is wider than the rectangle); <see cref="BestFit"/> shrinks the size, down to
+/// <see cref="MinFontSize"/>, until the block fits. Sizes are reference units. The layout is measured through
+/// the renderer and kept until the text, its settings or (when wrapping or fitting) its rectangle change, so an
+/// unchanged label costs no allocation per frame. Text does not catch the pointer unless asked to.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string value = "";
+    private Font? font;
+    private float fontSize = 36f;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private bool wordWrap;
+    private bool bestFit;
+    private float minFontSize = 10f;
+    private float lineSpacing = 1.1f;
+    private float characterSpacing;
+
+    private readonly List<TextLine> lines = new();
+    private bool layoutDirty = true;
+    private Vector2 layoutRectSize;
+    private float resolvedFontSize;
+    private bool preferredDirty = true;
+    private Vector2 preferredSize;
+
+    public override bool RaycastTarget { get; set; }
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(this.value, value, StringComparison.Ordinal)) return;
+            this.value = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>The face to draw with; null draws with the renderer's default face.</summary>
+    public Font? Font
+    {
+        get => font;
+        set { if (font != value) { font = value; Invalidate(); } }
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set { if (fontSize != value) { fontSize = Math.Max(0, value); Invalidate(); } }
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => alignment = value;
+    }
+
+    public bool WordWrap
+    {
+        get => wordWrap;
+        set { if (wordWrap != value) { wordWrap = value; Invalidate(); } }
+    }
+
+    public bool BestFit
+    {
+        get => bestFit;
+        set { if (bestFit != value) { bestFit = value; Invalidate(); } }
+    }
+
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set { if (minFontSize != value) { minFontSize = Math.Max(1, value); Invalidate(); } }
+    }
+
+    /// <summary>Distance between line tops as a multiple of the font size.</summary>
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set { if (lineSpacing != value) { lineSpacing = value; Invalidate(); } }
+    }
+
+    /// <summary>Extra space between characters, in reference units.</summary>
+    public float CharacterSpacing
+    {
+        get => characterSpacing;
+        set { if (characterSpacing != value) { characterSpacing = value; Invalidate(); } }
+    }
+
+    /// <summary>The outline and shadow look; a font swap reads its name and replaces it.</summary>
+    public TextMaterial Material { get; set; } = TextMaterials.Default;
+
+    /// <summary>The size the text is drawn at after best fit, as of the last layout.</summary>
+    public float ResolvedFontSize
+    {
+        get { EnsureLayout(RectTransform.Size); return resolvedFontSize; }
+    }
+
+    /// <summary>The widest line at <see cref="FontSize"/> without wrapping.</summary>
+    public float PreferredWidth => Preferred().X;
+
+    /// <summary>The height of all lines at <see cref="FontSize"/> without wrapping.</summary>
+    public float PreferredHeight => Preferred().Y;
+
+    /// <summary>The lines as laid out in the current rectangle.</summary>
+    public int LineCount
+    {
+        get { EnsureLayout(RectTransform.Size); return lines.Count; }
+    }
+
+    public string GetLine(int index)
+    {
+        EnsureLayout(RectTransform.Size);
+        return lines[index].Value;
+    }
+
+    private int FontId => font?.Id ?? 0;
+
+    private void Invalidate()
+    {
+        layoutDirty = true;
+        preferredDirty = true;
+    }
+
+    internal override void Populate(DrawList list, in UIDrawContext ctx)
+    {
+        var r = ctx.LocalRect;
+        EnsureLayout(r.Size);
+        if (lines.Count == 0 || ctx.Color.A <= 0) return;
+        var size = resolvedFontSize;
+        var lineHeight = size * lineSpacing;
+        var top = BlockTop(r, BlockHeight(size, lines.Count));
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var x = LineLeft(r, line.Width);
+            UIDraw.TextLine(list, ctx, line.Value, new Vector2(x, top - i * lineHeight), size, FontId, characterSpacing, ctx.Color, Material);
+        }
+    }
+
+    /// <summary>Where a caret after the last character goes, in this element's own space (top of the line).</summary>
+    internal void GetCaret(Rect r, out Vector2 localTop, out float height)
+    {
+        EnsureLayout(r.Size);
+        var size = resolvedFontSize;
+        height = size;
+        var count = Math.Max(1, lines.Count);
+        var top = BlockTop(r, BlockHeight(size, count));
+        var lastWidth = lines.Count == 0 ? 0 : lines[^1].Width;
+        localTop = new Vector2(LineLeft(r, lastWidth) + lastWidth, top - (count - 1) * size * lineSpacing);
+    }
+
+    private float BlockTop(Rect r, float blockHeight) => ((int)alignment / 3) switch
+    {
+        0 => r.YMax,
+        1 => r.Center.Y + blockHeight * 0.5f,
+        _ => r.Y + blockHeight,
+    };
+
+    private float LineLeft(Rect r, float width) => ((int)alignment % 3) switch
+    {
+        0 => r.X,
+        1 => r.Center.X - width * 0.5f,
+        _ => r.XMax - width,
+    };
+
+    private float BlockHeight(float size, int count) => count == 0 ? 0 : (count - 1) * size * lineSpacing + size;
+
+    private void EnsureLayout(Vector2 rectSize)
+    {
+        var rectMatters = wordWrap || bestFit;
+        if (!layoutDirty && (!rectMatters || rectSize == layoutRectSize)) return;
+        layoutDirty = false;
+        layoutRectSize = rectSize;
+        if (!bestFit || Fits(fontSize, rectSize))
+        {
+            resolvedFontSize = fontSize;
+            if (!bestFit) Build(fontSize, rectSize.X);
+            return;
+        }
+        // Fitting shrinks with the size, so the largest whole size that fits is found by halving.
+        var low = (int)MathF.Ceiling(Math.Min(minFontSize, fontSize));
+        var high = (int)MathF.Ceiling(fontSize) - 1;
+        var found = -1;
+        while (low <= high)
+        {
+            var mid = (low + high) / 2;
+            if (Fits(mid, rectSize)) { found = mid; low = mid + 1; }
+            else high = mid - 1;
+        }
+        resolvedFontSize = found > 0 ? found : Math.Min(minFontSize, fontSize);
+        Build(resolvedFontSize, rectSize.X);
+    }
+
+    private bool Fits(float size, Vector2 rectSize)
+    {
+        var widest = Build(size, rectSize.X);
+        return BlockHeight(size, lines.Count) <= rectSize.Y + 0.01f && (wordWrap || widest <= rectSize.X + 0.01f);
+    }
+
+    /// <summary>Lays the lines out at a size and returns the widest.</summary>
+    private float Build(float size, float maxWidth)
+    {
+        lines.Clear();
+        var widest = 0f;
+        var start = 0;
+        while (start <= value.Length && value.Length > 0)
+        {
+            var nl = value.IndexOf('\n', start);
+            var end = nl < 0 ? value.Length : nl;
+            var segEnd = end > start && value[end - 1] == '\r' ? end - 1 : end;
+            var segment = start == 0 && segEnd == value.Length ? value : value.Substring(start, segEnd - start);
+            widest = Math.Max(widest, wordWrap ? Wrap(segment, size, maxWidth) : AddLine(segment, Measure(segment, size)));
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+        return widest;
+    }
+
+    private float AddLine(string s, float width)
+    {
+        lines.Add(new TextLine(s, width));
+        return width;
+    }
+
+    private float Wrap(string segment, float size, float maxWidth)
+    {
+        var whole = Measure(segment, size);
+        if (whole <= maxWidth) return AddLine(segment, whole);
+        var widest = 0f;
+        var n = segment.Length;
+        var lineStart = 0;
+        while (lineStart < n)
+        {
+            while (lineStart < n && segment[lineStart] == ' ') lineStart++;
+            if (lineStart >= n) break;
+            var best = -1;
+            var bestWidth = 0f;
+            for (var j = lineStart + 1; j <= n; j++)
+            {
+                if (j < n && segment[j] != ' ') continue;
+                if (segment[j - 1] == ' ') continue;
+                var w = Measure(segment.Substring(lineStart, j - lineStart), size);
+                if (w > maxWidth) break;
+                best = j;
+                bestWidth = w;
+            }
+            if (best < 0)
+            {
+                // A word wider than the line (or a run of CJK characters): break between characters.
+                best = lineStart + 1;
+                bestWidth = Measure(segment.Substring(lineStart, 1), size);
+                for (var j = lineStart + 2; j <= n && segment[j - 1] != ' '; j++)
+                {
+                    var w = Measure(segment.Substring(lineStart, j - lineStart), size);
+                    if (w > maxWidth) break;
+                    best = j;
+                    bestWidth = w;
+                }
+            }
+            widest = Math.Max(widest, AddLine(segment.Substring(lineStart, best - lineStart), bestWidth));
+            lineStart = best;
+        }
+        return widest;
+    }
+
+    private float Measure(string s, float size) =>
+        s.Length == 0 || size <= 0 ? 0 : Host.Renderer.MeasureText(FontId, s, size, characterSpacing).X;
+
+    private Vector2 Preferred()
+    {
+        if (!preferredDirty) return preferredSize;
+        preferredDirty = false;
+        var widest = 0f;
+        var count = 0;
+        var start = 0;
+        while (value.Length > 0)
+        {
+            var nl = value.IndexOf('\n', start);
+            var end = nl < 0 ? value.Length : nl;
+            var segment = start == 0 && end == value.Length ? value : value.Substring(start, end - start);
+            widest = Math.Max(widest, Measure(segment, fontSize));
+            count++;
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+        preferredSize = new Vector2(widest, BlockHeight(fontSize, count));
+        return preferredSize;
+    }
+}
