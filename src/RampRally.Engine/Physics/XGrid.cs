@@ -1,0 +1,135 @@
+namespace RampRally.Engine;
+
+/// <summary>
+/// The broad phase: a row of x-buckets (cells) over the track. A shape is listed in every cell its x-extent
+/// touches, so a cast only looks at the cells its own x-extent covers. The row grows to either side as
+/// colliders appear; a collider too wide for the cells, or too far out, goes to a short list of wide entries
+/// that every query also reads.
+/// </summary>
+internal sealed class XGrid
+{
+    public const float CellWidth = 128f;
+    private const float InverseCellWidth = 1f / CellWidth;
+    /// <summary>The row never grows past this many cells (about 134 million units).</summary>
+    private const int MaxCells = 1 << 20;
+    /// <summary>A collider spanning more cells than this is cheaper to test on every query.</summary>
+    private const int MaxCellsPerCollider = 4096;
+
+    private ShapeEntry[]?[] cells = Array.Empty<ShapeEntry[]?>();
+    private int[] counts = Array.Empty<int>();
+    private int origin;
+    private ShapeEntry[] wide = new ShapeEntry[16];
+    private int wideCount;
+
+    /// <summary>The first cell index held by the row.</summary>
+    public int FirstCell => origin;
+
+    /// <summary>The last cell index held by the row (less than <see cref="FirstCell"/> when empty).</summary>
+    public int LastCell => origin + cells.Length - 1;
+
+    public ReadOnlySpan<ShapeEntry> Wide => wide.AsSpan(0, wideCount);
+
+    public static int CellOf(float x)
+    {
+        var c = MathF.Floor(x * InverseCellWidth);
+        // Clamp before the cast: coordinates far outside the row must not wrap around.
+        if (!(c > -1e9f)) return -1_000_000_000;
+        if (c > 1e9f) return 1_000_000_000;
+        return (int)c;
+    }
+
+    /// <summary>Entries of one cell (empty outside the row).</summary>
+    public ReadOnlySpan<ShapeEntry> Cell(int cell)
+    {
+        var i = cell - origin;
+        if ((uint)i >= (uint)cells.Length) return default;
+        var arr = cells[i];
+        return arr == null ? default : arr.AsSpan(0, counts[i]);
+    }
+
+    /// <summary>Decides where a collider with these bounds goes and makes room for it.</summary>
+    public GridPlacement Place(float minX, float maxX, out int firstCell, out int lastCell)
+    {
+        firstCell = CellOf(minX);
+        lastCell = CellOf(maxX);
+        if (lastCell - firstCell >= MaxCellsPerCollider) return GridPlacement.Wide;
+        if (cells.Length == 0)
+        {
+            var pad = Math.Max(64, lastCell - firstCell + 1);
+            Resize(firstCell - pad, lastCell + pad);
+            return GridPlacement.Cells;
+        }
+        if (firstCell >= origin && lastCell <= LastCell) return GridPlacement.Cells;
+        var lo = Math.Min(origin, firstCell);
+        var hi = Math.Max(LastCell, lastCell);
+        if ((long)hi - lo + 1 > MaxCells) return GridPlacement.Wide;
+        // Grow by at least the current length in the direction needed, so a track laid piece by piece resizes rarely.
+        var len = cells.Length;
+        if (firstCell < origin) lo = (int)Math.Max((long)lo - len, (long)hi - MaxCells + 1);
+        if (lastCell > LastCell) hi = (int)Math.Min((long)hi + len, (long)lo + MaxCells - 1);
+        Resize(lo, hi);
+        return GridPlacement.Cells;
+    }
+
+    private void Resize(int lo, int hi)
+    {
+        var newCells = new ShapeEntry[]?[hi - lo + 1];
+        var newCounts = new int[newCells.Length];
+        if (cells.Length > 0)
+        {
+            Array.Copy(cells, 0, newCells, origin - lo, cells.Length);
+            Array.Copy(counts, 0, newCounts, origin - lo, counts.Length);
+        }
+        cells = newCells;
+        counts = newCounts;
+        origin = lo;
+    }
+
+    /// <summary>Adds an entry to the cells its x-extent touches (within a placed collider's range).</summary>
+    public void Add(in ShapeEntry entry, float minX, float maxX)
+    {
+        var first = CellOf(minX) - origin;
+        var last = CellOf(maxX) - origin;
+        for (var i = first; i <= last; i++)
+        {
+            var arr = cells[i];
+            if (arr == null)
+                cells[i] = arr = new ShapeEntry[8];
+            else if (counts[i] == arr.Length)
+            {
+                Array.Resize(ref arr, arr.Length * 2);
+                cells[i] = arr;
+            }
+            arr[counts[i]++] = entry;
+        }
+    }
+
+    public void AddWide(in ShapeEntry entry)
+    {
+        if (wideCount == wide.Length) Array.Resize(ref wide, wide.Length * 2);
+        wide[wideCount++] = entry;
+    }
+
+    /// <summary>Removes every entry of a slot from the given cells.</summary>
+    public void Remove(int slot, int firstCell, int lastCell)
+    {
+        for (var c = firstCell; c <= lastCell; c++)
+        {
+            var i = c - origin;
+            var arr = cells[i];
+            if (arr == null) continue;
+            var n = counts[i];
+            for (var k = n - 1; k >= 0; k--)
+                if (arr[k].Slot == slot)
+                    arr[k] = arr[--n];
+            counts[i] = n;
+        }
+    }
+
+    public void RemoveWide(int slot)
+    {
+        for (var k = wideCount - 1; k >= 0; k--)
+            if (wide[k].Slot == slot)
+                wide[k] = wide[--wideCount];
+    }
+}

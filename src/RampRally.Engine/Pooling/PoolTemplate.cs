@@ -1,0 +1,27 @@
+namespace RampRally.Engine;
+
+/// <summary>One named template of the pool: its factory, its free instances and how many it has built.</summary>
+internal sealed class PoolTemplate
+{
+    public PoolTemplate(string name, Func<EngineHost, GameObject> build)
+    {
+        Name = name;
+        Build = build;
+    }
+
+    public string Name { get; }
+    public Func<EngineHost, GameObject> Build { get; set; }
+    public List<PooledObject> Free { get; } = new();
+    public int Created { get; set; }
+
+    /// <summary>Drops free instances that were destroyed behind the pool's back (a scene load, a parent's destroy).</summary>
+    public void PurgeDead()
+    {
+        for (var i = Free.Count - 1; i >= 0; i--)
+            if (Free[i].IsGone)
+            {
+                Free[i].IsFree = false;
+                Free.RemoveAt(i);
+            }
+    }
+}
