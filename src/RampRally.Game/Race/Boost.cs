@@ -1,0 +1,49 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The boosts a bike has earned, oldest first. Boosts stack: each adds its own share above 1 to the top-speed
+/// multiplier, and a boost that has run out keeps counting while it fades.
+/// </summary>
+public sealed class Boost
+{
+    private readonly List<BoostObj> boostList = new();
+
+    public IReadOnlyList<BoostObj> Entries => boostList;
+
+    public void AddBoost(int strength, float maxSpeedMod, float timeInSeconds) =>
+        boostList.Add(new BoostObj(strength, maxSpeedMod, timeInSeconds));
+
+    /// <summary>1 plus every entry's share above 1; 1 with no entries.</summary>
+    public float GetMaxSpeedModifier()
+    {
+        var mod = 1f;
+        for (var i = 0; i < boostList.Count; i++)
+            mod += boostList[i].maxSpeedMod - 1f;
+        return mod;
+    }
+
+    /// <summary>True while any entry is left, fading ones included.</summary>
+    public bool IsBoostActive() => boostList.Count > 0;
+
+    /// <summary>Drops the boosts still at full strength; those already fading finish their fade.</summary>
+    public void RemoveAllBoost()
+    {
+        for (var i = boostList.Count - 1; i >= 0; i--)
+            if (boostList[i].time > 0f)
+                boostList.RemoveAt(i);
+    }
+
+    /// <summary>Ages every boost by one frame; walked from the newest so removal keeps the indices valid.</summary>
+    public void UpdateTime(float deltaTime)
+    {
+        for (var i = boostList.Count - 1; i >= 0; i--)
+        {
+            var b = boostList[i];
+            b.time -= deltaTime;
+            if (b.time <= 0f)
+                b.maxSpeedMod = BikeMath.Lerp(b.startMaxSpeedMod, 1f, 1f - MathF.Abs(b.time + b.lerpDownTime) / b.lerpDownTime);
+            if (b.time + b.lerpDownTime <= 0f)
+                boostList.RemoveAt(i);
+        }
+    }
+}

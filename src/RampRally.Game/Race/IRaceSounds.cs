@@ -1,0 +1,21 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The sounds and vibrations the bikes ask for. The sound manager implements it and plugs itself in through
+/// <see cref="RaceSounds"/>; until then the bikes talk to a sink that does nothing.
+/// </summary>
+public interface IRaceSounds
+{
+    /// <summary>The engine mix, every frame: volume is the speed over the template's top speed, halved.</summary>
+    void OnBikeDrive(float volume, bool isGrounded, bool inputDown, bool isCrashed);
+
+    void OnSpeedBoost();
+
+    /// <summary>A burst of coins thrown after a flip.</summary>
+    void OnCoinEject();
+
+    /// <summary>A coin or the reward box picked up on the track.</summary>
+    void OnCoinPickup();
+
+    void VibrateMedium();
+}

@@ -1,0 +1,44 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The player's one control: a finger on the screen, the left mouse button, the space bar or the pad's bottom
+/// face button. Presses and releases are taken in that order, so the last one of a frame decides.
+/// </summary>
+public sealed class PlayerInput : Component, IBikeInput
+{
+    public BikePhysics bike = null!;
+    public bool active;
+    /// <summary>The held state as last seen, tracked even while inactive.</summary>
+    public bool inputDown;
+
+    private bool padWasHeld;
+
+    public void SetActive(bool value) => active = value;
+
+    protected override void Start()
+    {
+        bike = GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"'{Name}' has a PlayerInput but no BikePhysics");
+    }
+
+    protected override void Update()
+    {
+        var input = Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var phase = input.GetTouch(i).Phase;
+            if (phase == TouchPhase.Began) inputDown = true;
+            else if (phase == TouchPhase.Ended) inputDown = false;
+        }
+        if (input.GetMouseButtonDown(MouseButton.Left)) inputDown = true;
+        if (input.GetMouseButtonUp(MouseButton.Left)) inputDown = false;
+        if (input.GetKeyDown(Key.Space)) inputDown = true;
+        if (input.GetKeyUp(Key.Space)) inputDown = false;
+        var padHeld = input.GetGamepadButton(GamepadButton.South);
+        if (padHeld && !padWasHeld) inputDown = true;
+        if (!padHeld && padWasHeld) inputDown = false;
+        padWasHeld = padHeld;
+
+        RaceSounds.Of(Host).OnBikeDrive(bike.GetVelocity().Length() / bike.maxSpeed * 0.5f, bike.IsGrounded(), inputDown, bike.IsCrashed());
+        bike.Drive(inputDown && active);
+    }
+}
