@@ -1,11 +1,70 @@
 namespace RampRally.Game;
 
-/// <summary>The first scene: the title over the sky and the start button. (Built out with the shell utilities.)</summary>
+/// <summary>The first scene: the title in the UI font over a sky, the start button and the message pop-up.</summary>
 public static class SplashScene
 {
+    public static readonly Color SkyTop = Color.FromHex("#3FA9F5");
+    public static readonly Color SkyBottom = Color.FromHex("#FFD27A");
+
     public static void Build(EngineHost host)
     {
-        var cam = new GameObject(host, "Main Camera");
-        cam.Tag = "MainCamera";
+        var camObj = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 540;
+        cam.BackgroundColor = SkyBottom;
+        var sky = new GameObject(host, "Sky").AddComponent<GradientQuad>();
+        sky.FillCamera = true;
+        sky.TopColor = SkyTop;
+        sky.BottomColor = SkyBottom;
+        sky.SortingOrder = -1000;
+
+        var canvas = Canvas.Create("Canvas");
+        var root = canvas.RectTransform;
+        var safeArea = RectTransform.Create("SafeArea", root);
+        safeArea.StretchToParent();
+
+        var logoEn = Logo(safeArea, "logo_en", "ui_logo_en", "RAMP RALLY", new Vector2(1080, 552));
+        var logoCn = Logo(safeArea, "logo_cn", "ui_logo_cn", "坡道拉力赛", new Vector2(1080, 360));
+        logoCn.GameObject.SetActive(false);
+
+        var start = UiFactory.Button(safeArea, "StartButton", host.Localization.GetTerm("TAP_TO_START"), UiFactory.ButtonStyle.Primary,
+            new Vector2(0, -250), new Vector2(640, 170), 76);
+
+        var barBg = UiFactory.Image(safeArea, "barBg", null, new Color(0, 0, 0, 0.35f), Vector2.Zero, Vector2.Zero);
+        barBg.RectTransform.AnchorMin = new Vector2(0, 0);
+        barBg.RectTransform.AnchorMax = new Vector2(1, 0);
+        barBg.RectTransform.Pivot = new Vector2(0.5f, 0);
+        barBg.RectTransform.SizeDelta = new Vector2(0, 70);
+        barBg.RaycastTarget = false;
+        UiFactory.Label(barBg.RectTransform, "Hint", "HOLD TO RIDE  -  HOLD IN THE AIR TO FLIP", 36, TextMaterials.Plain,
+            Vector2.Zero, new Vector2(1800, 70)).RectTransform.StretchToParent();
+        var barBgCn = UiFactory.Image(safeArea, "barBg_cn", null, new Color(0, 0, 0, 0.35f), Vector2.Zero, Vector2.Zero);
+        barBgCn.RectTransform.AnchorMin = new Vector2(0, 0);
+        barBgCn.RectTransform.AnchorMax = new Vector2(1, 0);
+        barBgCn.RectTransform.Pivot = new Vector2(0.5f, 0);
+        barBgCn.RectTransform.SizeDelta = new Vector2(0, 70);
+        barBgCn.RaycastTarget = false;
+        barBgCn.GameObject.SetActive(false);
+
+        var popup = MessagePopupPrefab.Build(safeArea);
+
+        var controller = new GameObject(host, "SplashController").AddComponent<SplashController>();
+        controller.startBtn = start;
+        controller.logo_en = logoEn.GameObject;
+        controller.logo_cn = logoCn.GameObject;
+        controller.barBg = barBg.GameObject;
+        controller.barBg_cn = barBgCn.GameObject;
+        controller.messagePopup = popup;
+    }
+
+    /// <summary>The drawn title; the title in the UI font when the sheet lacks it.</summary>
+    private static RectTransform Logo(RectTransform parent, string name, string sprite, string fallbackText, Vector2 size)
+    {
+        var position = new Vector2(0, 150);
+        if (parent.Host.Rendering.HasSprite(sprite))
+            return UiFactory.Image(parent, name, sprite, Color.White, position, size).RectTransform;
+        var title = UiFactory.Label(parent, name, fallbackText, 230, TextMaterials.ThreeDOutline, position, new Vector2(1600, 300));
+        title.Color = UiFactory.PrimaryColor;
+        return title.RectTransform;
     }
 }

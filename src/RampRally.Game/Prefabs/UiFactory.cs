@@ -1,0 +1,80 @@
+namespace RampRally.Game;
+
+/// <summary>Builds the common UI pieces of the game's screens: panels, labels and buttons in the house style.</summary>
+public static class UiFactory
+{
+    public static readonly Color PrimaryColor = Color.FromHex("#FFB627");
+    public static readonly Color SecondaryColor = Color.FromHex("#1FB5A8");
+    public static readonly Color DangerColor = Color.FromHex("#E8433B");
+    public static readonly Color PanelColor = Color.FromHex("#FFF4DC");
+    public static readonly Color InkColor = Color.FromHex("#241A3A");
+
+    public enum ButtonStyle { Primary, Secondary, Danger }
+
+    /// <summary>A UI object anchored at its parent's centre at a position, with a size.</summary>
+    public static RectTransform Element(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>An image; a sprite of that name when the atlas has one, else a flat colour.</summary>
+    public static Image Image(RectTransform parent, string name, string? spriteName, Color color, Vector2 position, Vector2 size)
+    {
+        var rt = Element(parent, name, position, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        var host = rt.Host;
+        if (spriteName != null && host.Rendering.GetSprite(spriteName) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Type = sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        }
+        return image;
+    }
+
+    /// <summary>A rounded panel with the house outline.</summary>
+    public static Image Panel(RectTransform parent, string name, Vector2 position, Vector2 size) =>
+        Image(parent, name, "ui_panel", ImageTint(PanelColor, parent.Host, "ui_panel"), position, size);
+
+    /// <summary>A label in the UI font, filling its rectangle.</summary>
+    public static Text Label(RectTransform parent, string name, string value, float fontSize, TextMaterial material,
+        Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rt = Element(parent, name, position, size);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.Font = rt.Host.Rendering.GetFont(FontManager.UiFontName);
+        text.FontSize = fontSize;
+        text.Material = material;
+        text.Alignment = alignment;
+        text.Color = Color.White;
+        return text;
+    }
+
+    /// <summary>A pressable button with a centred label.</summary>
+    public static CustomButton Button(RectTransform parent, string name, string label, ButtonStyle style, Vector2 position, Vector2 size, float fontSize = 64)
+    {
+        var (sprite, colour) = style switch
+        {
+            ButtonStyle.Primary => ("ui_button_primary", PrimaryColor),
+            ButtonStyle.Secondary => ("ui_button_secondary", SecondaryColor),
+            _ => ("ui_button_danger", DangerColor),
+        };
+        var image = Image(parent, name, sprite, ImageTint(colour, parent.Host, sprite), position, size);
+        var button = image.GameObject.AddComponent<CustomButton>();
+        button.TargetGraphic = image;
+        var text = Label(image.RectTransform, "Label", label, fontSize, TextMaterials.ThreeDOutline, Vector2.Zero, size);
+        text.RectTransform.StretchToParent();
+        return button;
+    }
+
+    // Drawn button sprites carry their own colour; a flat stand-in takes the style's colour.
+    private static Color ImageTint(Color styleColour, EngineHost host, string sprite) =>
+        host.Rendering.HasSprite(sprite) ? Color.White : styleColour;
+
+    /// <summary>A canvas group on an element, for fades.</summary>
+    public static CanvasGroup Group(RectTransform rt) => rt.GetComponent<CanvasGroup>() ?? rt.GameObject.AddComponent<CanvasGroup>();
+}

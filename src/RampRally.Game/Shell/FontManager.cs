@@ -1,0 +1,61 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// Swaps the UI font to the CJK font on Chinese and Japanese devices. Texts are matched by the name of
+/// their material; the extra-dilated black outline is tested before the plain black outline, whose name it
+/// contains. Survives scene loads.
+/// </summary>
+public sealed class FontManager : Singleton<FontManager>
+{
+    public const string UiFontName = "LuckiestGuy-Regular";
+    public const string CjkFontName = "NotoSansSC-Bold";
+
+    public Font? font_cn;
+    public TextMaterial Material_3d_outline = TextMaterials.Cjk3dOutline;
+    public TextMaterial Material_BlackOutline_extra_dilated = TextMaterials.CjkBlackOutlineExtraDilated;
+    public TextMaterial Material_BlackOutline = TextMaterials.CjkBlackOutline;
+    public TextMaterial Material_Outline = TextMaterials.CjkOutline;
+    public TextMaterial Material_WhiteOutline_Shadowed = TextMaterials.CjkWhiteOutlineShadowed;
+
+    /// <summary>The message pop-up template the publisher layer shows its messages with.</summary>
+    public Func<Transform, MessagePopup>? messagepopPrefab;
+
+    private readonly List<Text> texts = new();
+
+    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
+
+    /// <summary>True on a Chinese, Simplified Chinese or Japanese device.</summary>
+    public bool IsUserCNFont()
+    {
+        var lang = Host.Application.SystemLanguage;
+        return lang.StartsWith("zh", StringComparison.OrdinalIgnoreCase) || lang.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Applies the CJK font to the texts under <paramref name="go"/>, or to every loaded text when null.</summary>
+    public void ChangeCNFont(GameObject? go)
+    {
+        if (!IsUserCNFont()) return;
+        font_cn ??= Host.Rendering.GetFont(CjkFontName);
+        texts.Clear();
+        if (go != null) go.GetComponentsInChildren(texts, includeInactive: true);
+        else Host.FindObjectsOfType(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            if (text.IsDestroyed || !text.GameObject.ActiveSelf) continue;
+            var name = text.Material.Name;
+            if (name.Contains("LuckiestGuy-Regular SDF Material")) text.Font = font_cn;
+            else if (name.Contains("LuckiestGuy-Regular_3d_Outline")) Swap(text, Material_3d_outline);
+            else if (name.Contains("LuckiestGuy-Regular_BlackOutline_extra_dilated")) Swap(text, Material_BlackOutline_extra_dilated);
+            else if (name.Contains("LuckiestGuy-Regular_BlackOutline")) Swap(text, Material_BlackOutline);
+            else if (name.Contains("LuckiestGuy-Regular_Outline")) Swap(text, Material_Outline);
+            else if (name.Contains("LuckiestGuy-Regular_WhiteOutline Shadowed")) Swap(text, Material_WhiteOutline_Shadowed);
+        }
+        texts.Clear();
+    }
+
+    private void Swap(Text text, TextMaterial material)
+    {
+        text.Font = font_cn;
+        text.Material = material;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace RampRally;
+
+/// <summary>Frame times and garbage collections of one run, printed as one JSON line at exit.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> frameMs = new(4096);
+    private readonly int gc0 = GC.CollectionCount(0);
+    private readonly int gc1 = GC.CollectionCount(1);
+    private readonly int gc2 = GC.CollectionCount(2);
+
+    public void Add(double milliseconds) => frameMs.Add(milliseconds);
+
+    public string ToJson()
+    {
+        var sorted = frameMs.ToArray();
+        Array.Sort(sorted);
+        string P(double q) => (sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)])
+            .ToString("0.###", CultureInfo.InvariantCulture);
+        return "{\"frames\":" + sorted.Length
+            + ",\"p50Ms\":" + P(0.50) + ",\"p95Ms\":" + P(0.95) + ",\"p99Ms\":" + P(0.99)
+            + ",\"gc0\":" + (GC.CollectionCount(0) - gc0)
+            + ",\"gc1\":" + (GC.CollectionCount(1) - gc1)
+            + ",\"gc2\":" + (GC.CollectionCount(2) - gc2) + "}";
+    }
+}

@@ -1,0 +1,79 @@
+using RampRally.Engine;
+using RampRally.Game;
+using RampRally.Platform.Raylib;
+
+namespace RampRally;
+
+/// <summary>Builds the platform and the host for the options, runs the loop and tidies up.</summary>
+public static class GameRunner
+{
+    public const int NotAvailableExitCode = 2;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Simulate != null || options.Level != null || options.Cc != null)
+            return NotYet("--simulate (with --level and --cc) is not available yet: races land with the race screens.");
+        if (options.Autoplay)
+            return NotYet("--autoplay is not available yet: it drives the bike, which has not landed.");
+        if (options.Frames < 0)
+        {
+            Log.Error($"--frames must be 0 or more, not {options.Frames}.");
+            return 1;
+        }
+
+        var dataDir = string.IsNullOrWhiteSpace(options.DataDir) ? AssetPaths.DefaultDataDirectory() : Path.GetFullPath(options.DataDir);
+        var engineOptions = new EngineOptions
+        {
+            DataDirectory = dataDir,
+            Language = options.Lang ?? SystemLanguage(),
+        };
+
+        using IPlatform platform = options.Headless
+            ? new HeadlessPlatform()
+            : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped });
+        using var host = new EngineHost(engineOptions, platform.Renderer, platform.Audio, platform.Input);
+        if (options.Uncapped)
+            host.Application.TargetFrameRate = 0;
+
+        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene };
+        if (!GameSetup.Start(host, settings))
+            return NotAvailableExitCode;
+
+        var stats = options.Stats ? new FrameStats() : null;
+        var uncapped = options.Uncapped;
+        host.Run(platform, options.Frames, (_, ms) =>
+        {
+            stats?.Add(ms);
+            if (uncapped && host.Application.TargetFrameRate != 0)
+                host.Application.TargetFrameRate = 0;
+        });
+
+        if (options.Screenshot != null)
+        {
+            var path = Path.GetFullPath(options.Screenshot);
+            if (options.Headless)
+                Log.Warning("--screenshot needs a window; nothing is drawn in headless mode.");
+            else if (!platform.Renderer.SaveScreenshot(path))
+                Log.Error($"Could not write the screenshot '{path}'.");
+        }
+        if (stats != null)
+            Console.Out.WriteLine(stats.ToJson());
+        return 0;
+    }
+
+    private static int NotYet(string message)
+    {
+        Console.Error.WriteLine(message);
+        return NotAvailableExitCode;
+    }
+
+    /// <summary>The desktop's language from LANG/LC_ALL (e.g. "ja_JP.UTF-8" → "ja-JP"), else English.</summary>
+    private static string SystemLanguage()
+    {
+        var raw = Environment.GetEnvironmentVariable("LC_ALL");
+        if (string.IsNullOrEmpty(raw)) raw = Environment.GetEnvironmentVariable("LANG");
+        if (string.IsNullOrEmpty(raw) || raw is "C" or "POSIX" or "C.UTF-8") return "en";
+        var code = raw.Split('.', '@')[0].Replace('_', '-');
+        return code.Length == 0 ? "en" : code;
+    }
+}

@@ -1,0 +1,18 @@
+namespace RampRally;
+
+/// <summary>The command line, parsed.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? Lang { get; init; }
+    public string? Scene { get; init; }
+    public bool Autoplay { get; init; }
+    public int Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public int? Simulate { get; init; }
+    public int? Level { get; init; }
+    public int? Cc { get; init; }
+    public bool Uncapped { get; init; }
+    public bool Stats { get; init; }
+}
