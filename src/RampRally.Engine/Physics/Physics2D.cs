@@ -112,7 +112,7 @@ public sealed class Physics2D
         Prepare();
 
         castHits.Clear();
-        var mark = ++queryMark;
+        var mark = NextMark();
         var q = new CircleQuery(origin, radius, d, distance, layerMask, hitTriggers, mark);
         TestCircleCast(grid.Wide, ref q);
         if (GetCellRange(origin.X, d.X, distance, radius, out var first, out var last))
@@ -193,7 +193,7 @@ public sealed class Physics2D
         {
             var c = slots[i];
             if (c == null || c.body == null) continue;
-            var mark = ++queryMark;
+            var mark = NextMark();
             FindTriggerPairs(c, grid.Wide, mark);
             var b = c.bounds;
             if (GetCellRange(b.X, 1, b.Width, 0, out var first, out var last))
@@ -581,9 +581,14 @@ public sealed class Physics2D
             throw new ArgumentOutOfRangeException(nameof(radius), radius, "overlap radius must be finite and 0 or more");
         if (!IsFinite(center)) return 0;
         Prepare();
-        var mark = ++queryMark;
-        if (mark == 0) mark = ++queryMark;
-        return mark;
+        return NextMark();
+    }
+
+    /// <summary>A fresh query mark; never 0, which is what a collider that was never visited holds.</summary>
+    private int NextMark()
+    {
+        if (++queryMark == 0) queryMark = 1;
+        return queryMark;
     }
 
     /// <summary>Adds the colliders of these entries that touch the circle; returns true once the span is full.</summary>
