@@ -42,6 +42,7 @@ public static class ArtGenerator
         var sheets = new List<(string Name, Func<AtlasBuilder> Build)>
         {
             ("ui", () => new UiSheet(fonts).Build()),
+            ("bike_basic", () => new BikeSheet(fonts).Build()),
         };
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, build) in sheets)
