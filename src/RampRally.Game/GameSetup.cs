@@ -16,6 +16,7 @@ public static class GameSetup
     public static bool Start(EngineHost host, LaunchSettings settings)
     {
         host.SetService(settings);
+        Norvik.DesktopChannel.Start();
         RegisterScenes(host);
         var first = settings.StartScene ?? SceneNames.Splash;
         if (!host.SceneManager.HasScene(first))
