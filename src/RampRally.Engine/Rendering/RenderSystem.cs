@@ -1,19 +1,283 @@
 namespace RampRally.Engine;
 
-/// <summary>Collects what is visible each frame and hands it to the renderer. (Stub: filled in by the rendering work.)</summary>
+/// <summary>
+/// The host's drawing: textures, sprite atlases and fonts loaded once from the assets folder, the cameras and
+/// world renderers that are enabled, and the frame's draw list. At the end of each frame it clears with the
+/// main camera's background colour, draws the visible world renderers by sorting order (then farther z first,
+/// then creation), then the UI on top, and hands the list to the platform renderer.
+/// </summary>
 public sealed class RenderSystem
 {
+    public const string UiFontName = "LuckiestGuy-Regular";
+    public const string CjkFontName = "NotoSansSC-Bold";
+
     private readonly EngineHost host;
     private readonly DrawList drawList = new();
+    private readonly List<WorldRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private DrawKey[] keys = new DrawKey[256];
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly List<string> spriteNames = new();
+    private bool atlasesLoaded;
+    private bool spriteNamesSorted = true;
 
     internal RenderSystem(EngineHost host) => this.host = host;
 
+    /// <summary>The commands of the last frame drawn (world, then UI), kept until the next frame.</summary>
     public DrawList LastFrame => drawList;
+
+    /// <summary>Commands handed to the renderer in the last frame.</summary>
+    public int CommandsDrawn { get; private set; }
+
+    /// <summary>World renderers drawn in the last frame.</summary>
+    public int RenderersDrawn { get; private set; }
+
+    /// <summary>Enabled world renderers left out of the last frame because nothing of them was in view.</summary>
+    public int RenderersCulled { get; private set; }
+
+    /// <summary>World renderers enabled now.</summary>
+    public int RendererCount => renderers.Count;
+
+    /// <summary>The enabled camera tagged "MainCamera" (the earliest made), else the earliest enabled camera, else none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null;
+            Camera? first = null;
+            foreach (var c in cameras)
+            {
+                if (c.GameObject.CompareTag(Camera.MainCameraTag) && (tagged == null || c.CreationIndex < tagged.CreationIndex))
+                    tagged = c;
+                if (first == null || c.CreationIndex < first.CreationIndex)
+                    first = c;
+            }
+            return tagged ?? first;
+        }
+    }
+
+    // ---- assets ----
+
+    /// <summary>
+    /// A texture by its path under the assets folder, loaded once. A missing or unreadable file gives one log
+    /// line and an invalid texture, which draws nothing.
+    /// </summary>
+    public Texture2D LoadTexture(string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        var key = relativePath.Replace('\\', '/');
+        if (textures.TryGetValue(key, out var cached)) return cached;
+        var path = Path.Combine(host.Options.AssetsDirectory, key);
+        var info = File.Exists(path) ? host.Renderer.LoadTexture(path) : default;
+        if (info.Id == 0)
+            Log.Error(File.Exists(path)
+                ? $"The texture '{path}' could not be loaded; what uses it draws nothing."
+                : $"The texture '{path}' is missing; what uses it draws nothing.");
+        var texture = new Texture2D(key, info.Id, info.Width, info.Height);
+        textures[key] = texture;
+        return texture;
+    }
+
+    /// <summary>A sprite from the atlases under assets/sprites, or none.</summary>
+    public Sprite? GetSprite(string name)
+    {
+        EnsureAtlases();
+        return sprites.GetValueOrDefault(name);
+    }
+
+    public bool HasSprite(string name)
+    {
+        EnsureAtlases();
+        return sprites.ContainsKey(name);
+    }
+
+    /// <summary>Appends every sprite whose name starts with <paramref name="prefix"/>, in ordinal name order ("bike01_run01", "bike01_run02", ...).</summary>
+    public void GetSprites(string prefix, List<Sprite> results)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        EnsureAtlases();
+        if (!spriteNamesSorted)
+        {
+            spriteNames.Sort(StringComparer.Ordinal);
+            spriteNamesSorted = true;
+        }
+        var i = LowerBound(prefix);
+        for (; i < spriteNames.Count && spriteNames[i].StartsWith(prefix, StringComparison.Ordinal); i++)
+            results.Add(sprites[spriteNames[i]]);
+    }
+
+    /// <summary>Adds a sprite made in code (a generated shape, a test fixture) under its name; a taken name is an error.</summary>
+    public void AddSprite(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        EnsureAtlases();
+        if (!sprites.TryAdd(sprite.Name, sprite))
+            throw new InvalidOperationException($"a sprite named '{sprite.Name}' exists already");
+        spriteNames.Add(sprite.Name);
+        spriteNamesSorted = false;
+    }
+
+    /// <summary>
+    /// A font from assets/fonts/NAME.ttf, loaded once with printable ASCII, Latin-1 and every character of the
+    /// language tables. A missing file gives one log line and a font that draws with the renderer's default face.
+    /// </summary>
+    public Font GetFont(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (fonts.TryGetValue(name, out var cached)) return cached;
+        var baseSize = name switch
+        {
+            UiFontName => 96,
+            CjkFontName => 64,
+            _ => 64,
+        };
+        var path = Path.Combine(host.Options.AssetsDirectory, "fonts", name + ".ttf");
+        var id = 0;
+        if (!File.Exists(path))
+            Log.Error($"The font '{path}' is missing; its texts use the default face.");
+        else
+        {
+            id = host.Renderer.LoadFont(path, baseSize, CollectCodepoints());
+            if (id == 0)
+                Log.Error($"The font '{path}' could not be loaded; its texts use the default face.");
+        }
+        var font = new Font(name, id, baseSize);
+        fonts[name] = font;
+        return font;
+    }
+
+    private int[] CollectCodepoints()
+    {
+        var set = new HashSet<int> { '?' };
+        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
+        var fromTables = new HashSet<int>();
+        host.Localization.CollectCodepoints(fromTables);
+        foreach (var c in fromTables)
+            if (c >= 0x20) set.Add(c);
+        var result = new int[set.Count];
+        set.CopyTo(result);
+        Array.Sort(result);
+        return result;
+    }
+
+    private void EnsureAtlases()
+    {
+        if (atlasesLoaded) return;
+        atlasesLoaded = true;
+        var folder = Path.Combine(host.Options.AssetsDirectory, "sprites");
+        if (!Directory.Exists(folder)) return;
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        var read = new List<Sprite>();
+        foreach (var file in files)
+        {
+            read.Clear();
+            var texture = SpriteAtlasReader.TryRead(file, t => LoadTexture("sprites/" + t), read, out var problem);
+            if (texture == null)
+            {
+                Log.Error($"The sprite atlas '{file}' is malformed ({problem}); its sprites are left out.");
+                continue;
+            }
+            foreach (var sprite in read)
+            {
+                if (!sprites.TryAdd(sprite.Name, sprite))
+                {
+                    Log.Warning($"The sprite '{sprite.Name}' in '{file}' is named in an earlier atlas too; the earlier one is kept.");
+                    continue;
+                }
+                spriteNames.Add(sprite.Name);
+            }
+        }
+        spriteNames.Sort(StringComparer.Ordinal);
+    }
+
+    private int LowerBound(string prefix)
+    {
+        int lo = 0, hi = spriteNames.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (string.CompareOrdinal(spriteNames[mid], prefix) < 0) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    // ---- registration ----
+
+    internal void Register(WorldRenderer r)
+    {
+        if (r.registryIndex >= 0) return;
+        r.registryIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void Unregister(WorldRenderer r)
+    {
+        var i = r.registryIndex;
+        if (i < 0) return;
+        if (renderers[i] != r)
+            throw new InvalidOperationException($"renderer '{r.Name}' lost its place in the draw registry");
+        // Swap-remove: draw order comes from the sort keys, not from the registry's order.
+        var last = renderers.Count - 1;
+        if (i != last)
+        {
+            renderers[i] = renderers[last];
+            renderers[i].registryIndex = i;
+        }
+        renderers.RemoveAt(last);
+        r.registryIndex = -1;
+    }
+
+    internal void RegisterCamera(Camera c)
+    {
+        if (!cameras.Contains(c)) cameras.Add(c);
+    }
+
+    internal void UnregisterCamera(Camera c) => cameras.Remove(c);
+
+    // ---- the frame ----
 
     internal void Draw()
     {
         drawList.Clear();
+        var camera = MainCamera;
+        var clear = camera?.BackgroundColor ?? Color.Black;
+        var drawn = 0;
+        var culled = 0;
+        if (camera != null)
+        {
+            var view = camera.View;
+            if (keys.Length < renderers.Count)
+                keys = new DrawKey[Math.Max(renderers.Count, keys.Length * 2)];
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (!r.Cull(view))
+                {
+                    culled++;
+                    continue;
+                }
+                ref var k = ref keys[drawn++];
+                k.SortingOrder = r.SortingOrder;
+                k.Depth = r.Transform.Position.Z;
+                k.CreationIndex = r.CreationIndex;
+                k.Renderer = r;
+            }
+            Array.Sort(keys, 0, drawn);
+            for (var i = 0; i < drawn; i++)
+            {
+                keys[i].Renderer.Emit(drawList, view);
+                keys[i].Renderer = null!;
+            }
+        }
+        RenderersDrawn = drawn;
+        RenderersCulled = culled;
         host.UI.Collect(drawList);
-        host.Renderer.Render(drawList, Color.Black);
+        CommandsDrawn = drawList.Count;
+        host.Renderer.Render(drawList, clear);
     }
 }

@@ -1,0 +1,36 @@
+namespace RampRally.Engine;
+
+/// <summary>A named bus of the mixer. Its volume multiplies the volumes of the sources routed to it and of its child groups.</summary>
+public sealed class AudioMixerGroup
+{
+    private float volume = 1f;
+
+    internal AudioMixerGroup(string name, AudioMixerGroup? parent)
+    {
+        Name = name;
+        Parent = parent;
+    }
+
+    public string Name { get; }
+    public AudioMixerGroup? Parent { get; }
+
+    /// <summary>Linear gain, 0..1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
+    /// <summary>This group's volume times its parents'.</summary>
+    public float EffectiveVolume
+    {
+        get
+        {
+            var v = volume;
+            for (var p = Parent; p != null; p = p.Parent) v *= p.volume;
+            return v;
+        }
+    }
+
+    public override string ToString() => Name;
+}

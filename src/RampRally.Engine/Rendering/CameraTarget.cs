@@ -1,0 +1,4 @@
+namespace RampRally.Engine;
+
+/// <summary>One thing a <see cref="CameraRig"/> keeps in view: its weight in the centre and the radius around it that must stay visible.</summary>
+public readonly record struct CameraTarget(Transform Transform, float Weight, float Radius);

@@ -1,0 +1,66 @@
+namespace RampRally.Engine.Tests.Rendering;
+
+public class A_camera_rig_frames_its_targets
+{
+    // Two targets of radius 100 with a margin of 100 on a 16:9 screen; a starts at the origin and b moves to (bx, 100).
+    [Theory]
+    [InlineData(1f, 1f, 4000f, 2000f, 1237.5f)]
+    [InlineData(3f, 1f, 4000f, 1000f, 1800f)]       // the heavier target pulls the centre; the far one still fits
+    [InlineData(1f, 1f, 20000f, 10000f, 3000f)]     // too far apart: held at the largest size
+    [InlineData(1f, 1f, 200f, 100f, 540f)]          // close together: held at the smallest size
+    public void It_settles_on_the_weighted_centre_at_the_size_that_fits_them(float weightA, float weightB, float bx,
+        float centreX, float size)
+    {
+        using var world = new TestWorld();
+        var camera = world.AddCamera();
+        var rig = camera.AddComponent<CameraRig>();
+        rig.Margin = 100;
+        rig.MinOrthographicSize = 540;
+        rig.MaxOrthographicSize = 3000;
+        var a = new GameObject(world.Host, "a");
+        var b = new GameObject(world.Host, "b");
+        rig.AddTarget(a.Transform, weightA, 100);
+        rig.AddTarget(b.Transform, weightB, 100);
+        world.Step();
+        Assert.Equal(540f, camera.OrthographicSize, 2);
+
+        b.Transform.Position = new Vector3(bx, 100, 0);
+        world.Step();
+        if (size > 540)
+            Assert.True(camera.OrthographicSize < size - 1, "the zoom jumped to its goal instead of easing out");
+        world.Step(600);
+
+        var centreY = 100 * weightB / (weightA + weightB);
+        Assert.True(MathF.Abs(camera.Transform.Position.X - centreX) < 1f && MathF.Abs(camera.Transform.Position.Y - centreY) < 1f,
+            $"the rig settled at {camera.Transform.Position}, not the weighted centre ({centreX}, {centreY})");
+        Assert.InRange(camera.OrthographicSize, size - 0.5f, size + 0.5f);
+        if (size < 3000)
+        {
+            var view = camera.ViewRect;
+            foreach (var p in new[] { a.Transform.Position, b.Transform.Position })
+                Assert.True(p.X - 200 >= view.X - 0.5f && p.X + 200 <= view.XMax + 0.5f && p.Y - 200 >= view.Y - 0.5f && p.Y + 200 <= view.YMax + 0.5f,
+                    $"the target at {p} with its radius and margin does not fit in the view {view}");
+        }
+    }
+
+    [Fact]
+    public void Its_offset_moves_the_centre_and_a_rig_above_the_camera_moves_it()
+    {
+        using var world = new TestWorld();
+        var rigObject = new GameObject(world.Host, "rig");
+        var rig = rigObject.AddComponent<CameraRig>();
+        var camera = world.AddCamera();
+        camera.Transform.SetParent(rigObject.Transform);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var target = new GameObject(world.Host, "bike");
+        target.Transform.Position = new Vector3(500, 90, 0);
+        rig.Offset = new Vector2(300, 150);
+        rig.AddTarget(target.Transform);
+
+        world.Step(300);
+
+        Assert.Same(camera, rig.Camera);
+        Assert.True(Vector2.Distance(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y), new Vector2(800, 240)) < 1f,
+            $"the camera sits at {camera.Transform.Position}, not at the target plus the offset");
+    }
+}

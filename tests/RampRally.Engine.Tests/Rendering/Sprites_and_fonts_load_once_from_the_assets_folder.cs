@@ -1,0 +1,128 @@
+namespace RampRally.Engine.Tests.Rendering;
+
+public class Sprites_and_fonts_load_once_from_the_assets_folder
+{
+    private const string GoodAtlas = """
+        {"texture":"bike01.png","sprites":[
+          {"name":"bike01_run02","x":64,"y":0,"w":64,"h":32,"px":0.5,"py":0},
+          {"name":"bike01_run01","x":0,"y":0,"w":64,"h":32,"px":0.25,"py":0.75,"border":[1,2,3,4],"points":[[-10,0],[10,5]]},
+          {"name":"bike01_jump01","x":0,"y":32,"w":64,"h":32}
+        ]}
+        """;
+
+    [Fact]
+    public void An_atlas_gives_its_sprites_with_pivots_borders_points_and_prefix_order()
+    {
+        var renderer = new RecordingRenderer();
+        using var world = new TestWorld(renderer: renderer, prepareAssets: w =>
+        {
+            w.WritePng("sprites/bike01.png", 128, 64);
+            w.WriteFile("sprites/bike01.json", GoodAtlas, byteOrderMark: true);
+        });
+        var rendering = world.Host.Rendering;
+
+        var run1 = rendering.GetSprite("bike01_run01");
+        Assert.NotNull(run1);
+        Assert.Equal(new Rect(0, 0, 64, 32), run1.Rect);
+        Assert.Equal(new Vector2(0.25f, 0.75f), run1.Pivot);
+        Assert.Equal(new Vector4(1, 2, 3, 4), run1.Border);
+        Assert.Equal(new[] { new Vector2(-10, 0), new Vector2(10, 5) }, run1.Points);
+        Assert.True(run1.Texture.IsValid);
+        Assert.Equal(128, run1.Texture.Width);
+        Assert.Equal(new Vector2(0.5f, 0.5f), rendering.GetSprite("bike01_jump01")!.Pivot);
+        Assert.False(rendering.HasSprite("bike02_run01"));
+        Assert.Null(rendering.GetSprite("bike01"));
+
+        var run = new List<Sprite>();
+        rendering.GetSprites("bike01_run", run);
+        Assert.Equal(new[] { "bike01_run01", "bike01_run02" }, run.Select(s => s.Name));
+
+        Assert.Same(run1.Texture, rendering.LoadTexture("sprites/bike01.png"));
+        Assert.Single(renderer.TextureLoads);
+    }
+
+    [Theory]
+    [InlineData("{\"texture\":\"a.png\",\"sprites\":[{\"name\":\"x\",\"x\":0,\"y\":0,\"w\":64}]}", "\"h\"")]
+    [InlineData("{\"texture\":\"a.png\",\"sprites\":[{\"name\":\"x\",\"x\":0,\"y\":0,\"w\":64,\"h\":999}]}", "past")]
+    [InlineData("{\"sprites\":[]}", "texture")]
+    [InlineData("{\"texture\":\"a.png\",\"sprites\":[{\"name\":\"x\",\"x\":0,\"y\":0,\"w\":8,\"h\":8,\"border\":[1,2]}]}", "border")]
+    [InlineData("[1, 2", "")]
+    public void A_malformed_atlas_is_skipped_with_one_line_naming_it(string json, string problemWord)
+    {
+        using var world = new TestWorld(prepareAssets: w =>
+        {
+            w.WritePng("sprites/a.png", 64, 64);
+            w.WriteFile("sprites/broken.json", json);
+            w.WritePng("sprites/bike01.png", 128, 64);
+            w.WriteFile("sprites/bike01.json", GoodAtlas);
+        });
+
+        using var log = Log.Capture();
+        Assert.False(world.Host.Rendering.HasSprite("x"));
+        Assert.True(world.Host.Rendering.HasSprite("bike01_run01"), "a broken atlas took a good one down with it");
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("broken.json", line);
+        Assert.Contains(problemWord, line);
+    }
+
+    [Fact]
+    public void A_missing_texture_logs_once_and_draws_nothing()
+    {
+        using var world = new TestWorld();
+        world.AddCamera();
+        using var log = Log.Capture();
+
+        var texture = world.Host.Rendering.LoadTexture("sprites/nothing.png");
+        world.Host.Rendering.LoadTexture("sprites/nothing.png");
+        var sprite = new Sprite("ghost", texture, new Rect(0, 0, 10, 10), new Vector2(0.5f, 0.5f));
+        world.AddSprite("ghost", Vector3.Zero, sprite);
+        world.Step();
+
+        Assert.False(texture.IsValid);
+        Assert.Contains("nothing.png", Assert.Single(log.Lines));
+        Assert.Equal(0, world.Host.Rendering.LastFrame.Count);
+    }
+
+    [Fact]
+    public void A_font_loads_once_with_ascii_latin1_the_question_mark_and_every_language_glyph()
+    {
+        var renderer = new RecordingRenderer();
+        using var world = new TestWorld(renderer: renderer, prepareAssets: w =>
+        {
+            w.WriteFile("fonts/LuckiestGuy-Regular.ttf", "not really a font; the headless renderer only checks it exists");
+            w.WriteFile("lang/zh-Hans.json", "{\"HELLO\":\"你好\"}");
+            w.WriteFile("lang/ja.json", "{\"HELLO\":\"こんにちは\\n\"}");
+        });
+        var rendering = world.Host.Rendering;
+
+        var font = rendering.GetFont("LuckiestGuy-Regular");
+        Assert.Same(font, rendering.GetFont("LuckiestGuy-Regular"));
+
+        var load = Assert.Single(renderer.FontLoads);
+        Assert.Equal(96, load.BaseSize);
+        Assert.Equal(96, font.BaseSize);
+        Assert.NotEqual(0, font.Id);
+        var glyphs = load.Codepoints.ToHashSet();
+        Assert.Equal(load.Codepoints.Length, glyphs.Count);
+        foreach (var c in new[] { 'A', 'z', '~', ' ', '?', 'é', 'ÿ', '你', '好', 'こ', 'ん' })
+            Assert.True(glyphs.Contains(c), $"the font lacks '{c}' (U+{(int)c:X4})");
+        Assert.DoesNotContain('\n', glyphs);
+    }
+
+    [Fact]
+    public void A_missing_font_logs_once_and_falls_back_to_the_default_face()
+    {
+        var renderer = new RecordingRenderer();
+        using var world = new TestWorld(renderer: renderer);
+        using var log = Log.Capture();
+
+        var font = world.Host.Rendering.GetFont("NotoSansSC-Bold");
+        world.Host.Rendering.GetFont("NotoSansSC-Bold");
+
+        Assert.Equal(0, font.Id);
+        Assert.Equal(64, font.BaseSize);
+        Assert.Empty(renderer.FontLoads);
+        Assert.Contains("NotoSansSC-Bold.ttf", Assert.Single(log.Lines));
+    }
+}
