@@ -12,6 +12,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public Sound? soundtrack;
     public Sound? menuClick;
     public Sound? uiWhooshIn;
+    public Sound? uiShoutout;
     public AudioSource? musicSource;
     public bool sfxMuted;
     public bool musicMuted;
@@ -24,6 +25,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         soundtrack = Sound.Of(Host, "soundtrack", 0.6f, loop: true);
         menuClick = Sound.Of(Host, "menuClick");
         uiWhooshIn = Sound.Of(Host, "uiWhooshIn");
+        uiShoutout = Sound.Of(Host, "uiShoutout");
     }
 
     protected override void Start()
@@ -139,4 +141,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void OnMenuClick() => PlayClip(menuClick, -1);
     public void OnUIPanelIn() => PlayClip(uiWhooshIn, -1);
     public void OnUIPanelOut() => PlayClip(uiWhooshIn, -1);
+
+    public void OnUIShoutout()
+    {
+        if (raceStarted) PlayClip(uiShoutout, -1);
+    }
 }
