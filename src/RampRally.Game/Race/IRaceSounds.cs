@@ -18,4 +18,7 @@ public interface IRaceSounds
     void OnCoinPickup();
 
     void VibrateMedium();
+
+    /// <summary>The praise banner's shout-out after a clean landing.</summary>
+    void OnUIShoutout();
 }

@@ -8,6 +8,9 @@ public sealed class RaceSounds
 {
     public IRaceSounds Sink { get; set; } = SilentRaceSounds.Instance;
 
+    /// <summary>The sink of the thread's current host.</summary>
+    public static IRaceSounds Current => Of(EngineHost.Current);
+
     /// <summary>The sink of <paramref name="host"/>; the silent one until something is plugged in.</summary>
     public static IRaceSounds Of(EngineHost host) => host.GetService<RaceSounds>().Sink;
 

@@ -10,4 +10,5 @@ public sealed class SilentRaceSounds : IRaceSounds
     public void OnCoinEject() { }
     public void OnCoinPickup() { }
     public void VibrateMedium() { }
+    public void OnUIShoutout() { }
 }

@@ -58,7 +58,10 @@ public sealed class SpinChecker : Component
         if (landingHandler != null && bike != null) bike.OnLanding -= landingHandler;
     }
 
-    protected override void Update()
+    protected override void Update() => CountFlight();
+
+    /// <summary>One frame of flip counting.</summary>
+    internal void CountFlight()
     {
         if (bike.IsGrounded())
         {

@@ -22,4 +22,5 @@ internal sealed class RecordingSounds : IRaceSounds
     public void OnCoinEject() => CoinEjects++;
     public void OnCoinPickup() => CoinPickups++;
     public void VibrateMedium() => MediumVibrations++;
+    public void OnUIShoutout() { }
 }
