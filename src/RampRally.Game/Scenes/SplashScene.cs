@@ -27,6 +27,13 @@ public static class SplashScene
         var logoCn = Logo(safeArea, "logo_cn", "ui_logo_cn", "坡道拉力赛", new Vector2(1080, 360));
         logoCn.GameObject.SetActive(false);
 
+        // The starter bike celebrates beside the button when its sheet is there.
+        if (host.Rendering.HasSprite("bike_basic_win01"))
+        {
+            var bike = UiFactory.Image(safeArea, "Bike", "bike_basic_win01", Color.White, new Vector2(-640, -250), new Vector2(418, 382));
+            bike.RaycastTarget = false;
+        }
+
         var start = UiFactory.Button(safeArea, "StartButton", host.Localization.GetTerm("TAP_TO_START"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -250), new Vector2(640, 170), 76);
 
