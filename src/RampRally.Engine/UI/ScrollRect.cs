@@ -116,7 +116,8 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     {
         if (content == null || !IsActiveAndEnabled) return;
         UpdateBounds();
-        if (!EffectiveViewport.ScreenToLocalPoint(eventData.Position, out pointerStartLocal)) return;
+        // From where the press began, so the content keeps under the finger across the drag threshold.
+        if (!EffectiveViewport.ScreenToLocalPoint(eventData.PressPosition, out pointerStartLocal)) return;
         contentStartPosition = content.AnchoredPosition;
         dragging = true;
     }

@@ -1,0 +1,69 @@
+namespace RampRally.Engine.Tests.UI;
+
+// The tests' own Text folder would otherwise hide the UI text type.
+using Text = RampRally.Engine.Text;
+
+public class Text_lays_out_lines_in_its_rectangle
+{
+    // The headless renderer measures a glyph as 0.6 of the size wide, so at size 20 a character is 12 wide.
+    private static Text Label(UIFixture ui, string value, float width, float height, float size, TextAnchor alignment = TextAnchor.UpperLeft)
+    {
+        var text = ui.Element("label", null, 0, 0, width, height).GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("one two three", 100, false, new[] { "one two three" })]
+    [InlineData("one two three", 100, true, new[] { "one two", "three" })]
+    [InlineData("abcdefghijkl", 100, true, new[] { "abcdefgh", "ijkl" })]
+    [InlineData("hi\nthere you", 120, true, new[] { "hi", "there you" })]
+    [InlineData("a  b\n\nc", 1000, false, new[] { "a  b", "", "c" })]
+    public void Lines_break_at_newlines_and_wrap_at_spaces_or_characters(string value, float width, bool wrap, string[] expected)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, value, width, 500, 20);
+        text.WordWrap = wrap;
+
+        var lines = new string[text.LineCount];
+        for (var i = 0; i < lines.Length; i++) lines[i] = text.GetLine(i);
+        Assert.Equal(expected, lines);
+    }
+
+    [Fact]
+    public void Lines_are_placed_by_the_alignment_and_scaled_with_the_screen()
+    {
+        using var ui = new UIFixture(1280, 720);
+        var text = Label(ui, "AB\nCDEF", 400, 200, 50, TextAnchor.MiddleCenter);
+        text.Material = TextMaterials.ThreeDOutline;
+        ui.Step();
+
+        var lines = ui.Drawn(DrawKind.Text);
+        Assert.Equal(2, lines.Count);
+        const float s = 720f / 1080f;
+        // Block of two lines: 55 + 50 = 105 tall, centred on the canvas centre (960, 540 in reference pixels).
+        var top = 540 - 105 / 2f;
+        AssertNear(new Vector2(960 - 30, top) * s, lines[0].Position, "first line");
+        AssertNear(new Vector2(960 - 60, top + 55) * s, lines[1].Position, "second line");
+        Assert.Equal(50 * s, lines[0].FontSize, 3);
+        Assert.Equal(5 * s, lines[0].OutlineWidth, 3);
+        AssertNear(new Vector2(0, 9 * s), lines[0].ShadowOffset, "the drop shadow falls down the screen");
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_to_the_largest_size_that_fits()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "ABCDEFGHIJ", 300, 100, 100);
+        text.BestFit = true;
+        Assert.Equal(50, text.ResolvedFontSize);
+
+        text.Value = "AB";
+        Assert.Equal(100, text.ResolvedFontSize);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual, string what) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{what}: expected {expected}, got {actual}");
+}
