@@ -25,6 +25,11 @@ public static class GameSetup
             return false;
         }
         host.SceneManager.LoadScene(first);
+        // The managers that live for the whole run: made once here, as the first scene would hold them.
+        _ = SoundManager.Instance;
+        _ = FontManager.Instance;
+        _ = AndroidBackButton.Instance;
+        _ = SceneChanger.Instance;
         return true;
     }
 }
