@@ -19,7 +19,7 @@ public sealed class ParticleSystem : WorldRenderer
     private readonly List<ParticleBurst> bursts = new();
     private Particle[] particles = new Particle[100];
     private int count;
-    private GameRandom random = null!;
+    private GameRandom? random;
     private bool playing;
     private float passTime;
     private float rateRemainder;
@@ -156,10 +156,8 @@ public sealed class ParticleSystem : WorldRenderer
         }
     }
 
-    protected internal override void Awake()
-    {
-        random = new GameRandom(unchecked(Host.Random.Seed * 31 + (int)CreationIndex * 7919 + 17));
-    }
+    // Made on first use, so a seed set earlier stands.
+    private GameRandom Random => random ??= new GameRandom(unchecked(Host.Random.Seed * 31 + (int)CreationIndex * 7919 + 17));
 
     protected internal override void OnEnable()
     {
@@ -247,6 +245,7 @@ public sealed class ParticleSystem : WorldRenderer
 
     private void EmitOne()
     {
+        var random = Random;
         ref var p = ref particles[count++];
         var offset = ShapeRadius > 0 ? random.InsideUnitCircle * ShapeRadius : Vector2.Zero;
         var angle = DirectionDegrees + (random.Value - 0.5f) * SpreadDegrees;
