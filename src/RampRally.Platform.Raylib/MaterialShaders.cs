@@ -1,0 +1,36 @@
+namespace RampRally.Platform.Raylib;
+
+/// <summary>Fragment shaders of the sprite materials; both run on raylib's default vertex shader.</summary>
+internal static class MaterialShaders
+{
+    /// <summary>The tint's rgb replaces the texel's colour by the tint's alpha; the texel keeps its own alpha.</summary>
+    public const string Flash = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse;
+            finalColor = vec4(mix(t.rgb, fragColor.rgb, fragColor.a), t.a);
+        }
+        """;
+
+    /// <summary>The texel turned to its luminance, then tinted as a normal sprite is.</summary>
+    public const string Grey = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse;
+            float luma = dot(t.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(vec3(luma) * fragColor.rgb, t.a * fragColor.a);
+        }
+        """;
+}

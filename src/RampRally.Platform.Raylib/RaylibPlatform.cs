@@ -1,0 +1,109 @@
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using RL = Raylib_cs.Raylib;
+
+namespace RampRally.Platform.Raylib;
+
+/// <summary>
+/// The desktop: one raylib window with its renderer, audio device and input. Raylib keeps one window per
+/// process, so only one platform may be open at a time, and every call belongs to the thread that made
+/// it. Escape reaches the game as the back key; F11 toggles a borderless full-screen window.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    /// <summary>A longer frame (a drag of the window, a breakpoint) counts as this long.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private static readonly object openGate = new();
+    private static bool open;
+
+    private readonly RaylibPlatformOptions options;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibAudioDevice audio;
+    private readonly RaylibInput input;
+    private bool disposed;
+
+    public RaylibPlatform() : this(new RaylibPlatformOptions()) { }
+
+    public RaylibPlatform(RaylibPlatformOptions options)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Height);
+        // Without a display raylib crashes the process instead of failing, so refuse before it gets there.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run with --headless.");
+        lock (openGate)
+        {
+            if (open) throw new InvalidOperationException("A raylib window is already open in this process.");
+            open = true;
+        }
+        this.options = options;
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.HighDpiWindow;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            lock (openGate) open = false;
+            throw new InvalidOperationException("The window could not be opened.");
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        RL.SetTargetFPS(options.VSync ? 60 : 0);
+
+        renderer = new RaylibRenderer();
+        audio = new RaylibAudioDevice();
+        input = new RaylibInput();
+    }
+
+    public RaylibRenderer Renderer => renderer;
+    IRenderer IPlatform.Renderer => renderer;
+    public RaylibAudioDevice Audio => audio;
+    IAudioDevice IPlatform.Audio => audio;
+    public RaylibInput Input => input;
+    IInputSource IPlatform.Input => input;
+
+    public bool ShouldClose => disposed || RL.WindowShouldClose();
+
+    public float NextFrameDelta()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (input.FullScreenKeyPressed)
+        {
+            input.FullScreenKeyPressed = false;
+            RL.ToggleBorderlessWindowed();
+        }
+        // Includes the wait for the frame cap, which raylib does when the previous frame was presented.
+        var dt = RL.GetFrameTime();
+        if (!float.IsFinite(dt) || dt < 0) return 0;
+        return Math.Min(dt, MaxFrameSeconds);
+    }
+
+    /// <summary>0 or less runs uncapped, and without vsync, which would cap it all the same.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var capped = framesPerSecond > 0;
+        RL.SetTargetFPS(capped ? framesPerSecond : 0);
+        var vsync = capped && options.VSync;
+        if (vsync == RL.IsWindowState(ConfigFlags.VSyncHint)) return;
+        if (vsync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Unloads sounds, textures and fonts, then closes the device and the window.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        audio.Dispose();
+        renderer.Dispose();
+        RL.CloseWindow();
+        lock (openGate) open = false;
+    }
+}

@@ -1,0 +1,17 @@
+namespace RampRally.Platform.Raylib;
+
+/// <summary>How the desktop window opens. The window can be resized afterwards; sizes are logical pixels.</summary>
+public sealed record RaylibPlatformOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Ramp Rally";
+
+    /// <summary>Waits for the display's refresh while a frame cap is set; an uncapped loop always runs without it.</summary>
+    public bool VSync { get; init; } = true;
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Opens the window invisible (for tools that only want rendered frames).</summary>
+    public bool Hidden { get; init; }
+}

@@ -1,0 +1,585 @@
+using BlendMode = Raylib_cs.BlendMode;
+using PixelFormat = Raylib_cs.PixelFormat;
+using Rectangle = Raylib_cs.Rectangle;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
+using TextureWrap = Raylib_cs.TextureWrap;
+
+namespace RampRally.Platform.Raylib;
+
+/// <summary>
+/// Draws the engine's command lists into the raylib window. Textures and fonts are loaded once per path
+/// and live until <see cref="Dispose"/>, which the platform calls before it closes the window. Every call
+/// belongs to the thread that opened the window.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer
+{
+    /// <summary>Outline radii are kept in half texels of the font's base size, up to this many.</summary>
+    private const int MaxOutlineSteps = 24;
+
+    /// <summary>Outline copies built per font before further widths reuse the nearest one built.</summary>
+    private const int MaxOutlinesPerFont = 12;
+
+    private readonly List<RlTexture> textures = new();
+    private readonly Dictionary<string, TextureInfo> textureByPath = new(StringComparer.Ordinal);
+    private readonly List<RlFont> fonts = new();
+    private readonly Dictionary<string, int> fontByKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, RlFont> outlineFonts = new();
+    private readonly Dictionary<int, int> outlinesPerFont = new();
+    private readonly NativeText nativeText = new();
+    private readonly int ownerThread = Environment.CurrentManagedThreadId;
+    private readonly RlShader flashShader;
+    private readonly RlShader greyShader;
+    private readonly bool hasFlash;
+    private readonly bool hasGrey;
+    private DrawList? lastFrame;
+    private Color lastClear;
+    private bool disposed;
+
+    internal RaylibRenderer()
+    {
+        hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
+        hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
+    }
+
+    /// <summary>Logical pixels; follows resizes and full screen.</summary>
+    public int ScreenWidth => RL.GetScreenWidth();
+
+    public int ScreenHeight => RL.GetScreenHeight();
+
+    public TextureInfo LoadTexture(string path)
+    {
+        CheckUsable();
+        var full = Path.GetFullPath(path);
+        if (textureByPath.TryGetValue(full, out var known))
+            return known;
+
+        var info = default(TextureInfo);
+        if (!File.Exists(full))
+            Log.Warning($"Texture '{full}' does not exist; it draws nothing.");
+        else
+        {
+            var texture = UploadImage(full);
+            if (!RL.IsTextureValid(texture))
+                Log.Error($"Texture '{full}' could not be loaded; it draws nothing.");
+            else
+            {
+                RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+                // Raylib repeats by default, which bleeds the opposite edge into a filtered sprite's border.
+                RL.SetTextureWrap(texture, TextureWrap.Clamp);
+                textures.Add(texture);
+                info = new TextureInfo(textures.Count, texture.Width, texture.Height);
+            }
+        }
+        textureByPath[full] = info;
+        return info;
+    }
+
+    public int LoadFont(string path, int baseSize, int[] codepoints)
+    {
+        CheckUsable();
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(baseSize);
+        var full = Path.GetFullPath(path);
+        var glyphs = GlyphSet(codepoints);
+        var key = full + "|" + baseSize + "|" + string.Join(',', glyphs);
+        if (fontByKey.TryGetValue(key, out var known))
+            return known;
+
+        var id = 0;
+        if (!File.Exists(full))
+            Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
+        else
+        {
+            var font = LoadFace(full, baseSize, glyphs);
+            if (font.Texture.Id == 0)
+                Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
+            else
+            {
+                ReportMissingGlyphs(font, full);
+                fonts.Add(font);
+                id = fonts.Count;
+            }
+        }
+        fontByKey[key] = id;
+        return id;
+    }
+
+    public Vector2 MeasureText(int fontId, string text, float fontSize, float spacing)
+    {
+        CheckUsable();
+        var font = FontFor(fontId);
+        var size = fontSize > 0 ? fontSize : font.BaseSize;
+        if (string.IsNullOrEmpty(text))
+            return new Vector2(0, size);
+        return RL.MeasureTextEx(font, nativeText.Encode(text), size, spacing);
+    }
+
+    public void Render(DrawList commands, Color clearColor)
+    {
+        CheckUsable();
+        lastFrame = commands;
+        lastClear = clearColor;
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibColors.ToRaylib(clearColor));
+        Draw(commands);
+        RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Writes the last rendered frame as an image (the format follows the extension), creating the folder.
+    /// Once a frame is presented its pixels are gone, so the list last handed to <see cref="Render"/> is drawn
+    /// again and read back before it is presented; that list must still hold the frame, which it does when
+    /// this is called between two engine steps.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        CheckUsable();
+        var full = Path.GetFullPath(path);
+        if (lastFrame == null)
+        {
+            Log.Warning($"No frame has been drawn yet, so there is no screenshot to write to '{full}'.");
+            return false;
+        }
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibColors.ToRaylib(lastClear));
+        Draw(lastFrame);
+        var saved = Capture(full);
+        RL.EndDrawing();
+        return saved;
+    }
+
+    /// <summary>Releases every texture, font and shader. Must run before the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        CheckThread();
+        disposed = true;
+        foreach (var t in textures)
+            RL.UnloadTexture(t);
+        textures.Clear();
+        textureByPath.Clear();
+        foreach (var f in fonts)
+            RL.UnloadFont(f);
+        fonts.Clear();
+        foreach (var f in outlineFonts.Values)
+            if (f.Texture.Id != 0) RL.UnloadFont(f);
+        outlineFonts.Clear();
+        outlinesPerFont.Clear();
+        fontByKey.Clear();
+        if (hasFlash) RL.UnloadShader(flashShader);
+        if (hasGrey) RL.UnloadShader(greyShader);
+        lastFrame = null;
+    }
+
+    private void Draw(DrawList commands)
+    {
+        var material = Material.Normal;
+        var clipping = false;
+        var clip = default(Rect);
+        var span = commands.AsSpan();
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var c = ref span[i];
+            // Scissor, shader and blend changes each flush raylib's batch, so they change only when they must.
+            if (c.HasClip != clipping || (clipping && c.ClipRect != clip))
+            {
+                if (clipping) RL.EndScissorMode();
+                clipping = c.HasClip;
+                clip = c.ClipRect;
+                if (clipping) BeginClip(clip);
+            }
+            var m = MaterialOf(in c);
+            if (m != material)
+            {
+                EndMaterial(material);
+                BeginMaterial(m);
+                material = m;
+            }
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite: DrawSprite(in c); break;
+                case DrawKind.Quad: DrawQuad(in c); break;
+                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.Line:
+                    RL.DrawLineEx(c.Position, c.Size, c.Thickness > 0 ? c.Thickness : 1f, RaylibColors.ToRaylib(c.Color));
+                    break;
+                case DrawKind.Circle:
+                    RL.DrawCircleV(c.Position, c.Size.X, RaylibColors.ToRaylib(c.Color));
+                    break;
+                default:
+                    throw new InvalidOperationException($"Unknown draw command kind {c.Kind}.");
+            }
+        }
+        EndMaterial(material);
+        if (clipping) RL.EndScissorMode();
+    }
+
+    private static void BeginClip(Rect r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+        RL.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>Shaders only make sense on textures; additive blending works for anything.</summary>
+    private Material MaterialOf(in DrawCommand c) => c.Material switch
+    {
+        Material.Flash when c.Kind == DrawKind.Sprite && hasFlash => Material.Flash,
+        Material.Grey when c.Kind == DrawKind.Sprite && hasGrey => Material.Grey,
+        Material.Additive => Material.Additive,
+        _ => Material.Normal,
+    };
+
+    private void BeginMaterial(Material m)
+    {
+        switch (m)
+        {
+            case Material.Flash: RL.BeginShaderMode(flashShader); break;
+            case Material.Grey: RL.BeginShaderMode(greyShader); break;
+            case Material.Additive: RL.BeginBlendMode(BlendMode.Additive); break;
+        }
+    }
+
+    private static void EndMaterial(Material m)
+    {
+        switch (m)
+        {
+            case Material.Flash:
+            case Material.Grey: RL.EndShaderMode(); break;
+            case Material.Additive: RL.EndBlendMode(); break;
+        }
+    }
+
+    /// <summary>A negative size mirrors the image about its origin, as a negative scale does.</summary>
+    private void DrawSprite(in DrawCommand c)
+    {
+        if (c.TextureId == 0) return;
+        if (c.TextureId < 0 || c.TextureId > textures.Count)
+            throw new InvalidOperationException($"Texture id {c.TextureId} was not issued by this renderer.");
+        var source = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
+        var w = c.Size.X;
+        var h = c.Size.Y;
+        var ox = MathF.Abs(c.Origin.X);
+        var oy = MathF.Abs(c.Origin.Y);
+        if (w < 0)
+        {
+            w = -w;
+            source.Width = -source.Width;
+            ox = w - ox;
+        }
+        if (h < 0)
+        {
+            h = -h;
+            source.Height = -source.Height;
+            oy = h - oy;
+        }
+        RL.DrawTexturePro(textures[c.TextureId - 1], source, new Rectangle(c.Position.X, c.Position.Y, w, h),
+            new Vector2(ox, oy), c.RotationDegrees, RaylibColors.ToRaylib(c.Color));
+    }
+
+    private static void DrawQuad(in DrawCommand c)
+    {
+        var w = c.Size.X;
+        var h = c.Size.Y;
+        var ox = MathF.Abs(c.Origin.X);
+        var oy = MathF.Abs(c.Origin.Y);
+        var top = c.Color;
+        var bottom = c.Color2;
+        if (w < 0)
+        {
+            w = -w;
+            ox = w - ox;
+        }
+        if (h < 0)
+        {
+            h = -h;
+            oy = h - oy;
+            (top, bottom) = (bottom, top);
+        }
+        if (top == bottom)
+        {
+            RL.DrawRectanglePro(new Rectangle(c.Position.X, c.Position.Y, w, h), new Vector2(ox, oy), c.RotationDegrees,
+                RaylibColors.ToRaylib(top));
+            return;
+        }
+
+        // A gradient is one quad with vertex colours; this also covers rotated gradients, which raylib has no call for.
+        var rad = c.RotationDegrees * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(rad);
+        var p = c.Position;
+        Vector2 Corner(float x, float y) => new(p.X + x * cos - y * sin, p.Y + x * sin + y * cos);
+        var tl = Corner(-ox, -oy);
+        var bl = Corner(-ox, h - oy);
+        var br = Corner(w - ox, h - oy);
+        var tr = Corner(w - ox, -oy);
+        var ct = RaylibColors.ToRaylib(top);
+        var cb = RaylibColors.ToRaylib(bottom);
+
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        // Counter-clockwise on screen (TL, BL, BR, TR), or back-face culling drops the quad.
+        Vertex(tl, ct, 0, 0);
+        Vertex(bl, cb, 0, 1);
+        Vertex(br, cb, 1, 1);
+        Vertex(tr, ct, 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, RlColor color, float u, float v)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// The shadow goes first and has the outline's silhouette (else a shadow nearer than the outline is
+    /// hidden by it), then the outline, then the glyphs. The outline is the font's dilated copy drawn in one
+    /// colour: one more draw of the text, where copies of the text around a ring cost dozens.
+    /// </summary>
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        var font = FontFor(c.FontId);
+        var size = c.FontSize > 0 ? c.FontSize : font.BaseSize;
+        var text = nativeText.Encode(c.Text);
+        var outline = default(RlFont);
+        var hasOutline = false;
+        if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
+        {
+            outline = OutlineFont(c.FontId, font, size, c.OutlineWidth);
+            hasOutline = outline.Texture.Id != 0;
+        }
+        if (c.ShadowOffset != Vector2.Zero && c.ShadowColor.A > 0)
+            DrawGlyphs(hasOutline ? outline : font, text, c.Position + c.ShadowOffset, size, RaylibColors.ToRaylib(c.ShadowColor), in c);
+        if (hasOutline)
+            DrawGlyphs(outline, text, c.Position, size, RaylibColors.ToRaylib(c.OutlineColor), in c);
+        DrawGlyphs(font, text, c.Position, size, RaylibColors.ToRaylib(c.Color), in c);
+    }
+
+    /// <summary>The font grown by the outline width at this size, built on first use (a few milliseconds).</summary>
+    private RlFont OutlineFont(int fontId, RlFont font, float size, float widthPixels)
+    {
+        var steps = Math.Clamp((int)MathF.Round(widthPixels * font.BaseSize / size * 2f), 1, MaxOutlineSteps);
+        if (outlineFonts.TryGetValue(Key(steps), out var built))
+            return built;
+        outlinesPerFont.TryGetValue(fontId, out var count);
+        if (count >= MaxOutlinesPerFont)
+        {
+            // Widths that keep changing (an animated size) reuse the nearest copy instead of building more.
+            for (var d = 1; d <= MaxOutlineSteps; d++)
+            {
+                if (outlineFonts.TryGetValue(Key(steps - d), out built)) return built;
+                if (outlineFonts.TryGetValue(Key(steps + d), out built)) return built;
+            }
+        }
+        built = FontAtlas.Dilate(font, steps * 0.5f);
+        if (built.Texture.Id == 0)
+            Log.Error($"Could not build the outline of font {fontId} at {steps * 0.5f} texels; its texts draw without it.");
+        outlineFonts[Key(steps)] = built;
+        outlinesPerFont[fontId] = count + 1;
+        return built;
+
+        int Key(int s) => fontId * (MaxOutlineSteps + 1) + s;
+    }
+
+    /// <summary>Rasterises the glyphs and packs them; the texture id is 0 when the file is no font.</summary>
+    private static RlFont LoadFace(string full, int baseSize, int[] codepoints)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Font '{full}' could not be read: {e.Message}");
+            return default;
+        }
+        Raylib_cs.GlyphInfo* glyphs = null;
+        RaylibLog.BeginHolding();
+        try
+        {
+            fixed (byte* data = bytes)
+            fixed (int* cps = codepoints)
+                glyphs = RL.LoadFontData(data, bytes.Length, baseSize, cps, codepoints.Length, Raylib_cs.FontType.Default);
+        }
+        finally
+        {
+            RaylibLog.EndHolding(write: glyphs != null);
+        }
+        return glyphs == null ? default : FontAtlas.Pack(glyphs, codepoints.Length, baseSize, padding: 4);
+    }
+
+    private static void DrawGlyphs(RlFont font, sbyte* text, Vector2 at, float size, RlColor color, in DrawCommand c)
+    {
+        if (c.RotationDegrees != 0 || c.Origin != Vector2.Zero)
+            RL.DrawTextPro(font, text, at, c.Origin, c.RotationDegrees, size, c.Spacing, color);
+        else
+            RL.DrawTextEx(font, text, at, size, c.Spacing, color);
+    }
+
+    private RlFont FontFor(int fontId)
+    {
+        if (fontId == 0) return RL.GetFontDefault();
+        if (fontId < 0 || fontId > fonts.Count)
+            throw new InvalidOperationException($"Font id {fontId} was not issued by this renderer.");
+        return fonts[fontId - 1];
+    }
+
+    /// <summary>Decodes the file and uploads it, with the colour of transparent edge texels bled in (see <see cref="BleedIntoTransparentEdges"/>).</summary>
+    private static RlTexture UploadImage(string full)
+    {
+        var image = default(Raylib_cs.Image);
+        var decoded = false;
+        RaylibLog.BeginHolding();
+        try
+        {
+            image = RL.LoadImage(full);
+            decoded = RL.IsImageValid(image);
+        }
+        finally
+        {
+            RaylibLog.EndHolding(write: decoded);
+        }
+        if (!decoded)
+            return default;
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            BleedIntoTransparentEdges((byte*)image.Data, image.Width, image.Height);
+            return RL.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Image writers store fully transparent texels as black. Bilinear filtering mixes a sprite's edge with
+    /// the texels beside it, so that black would show as a dark fringe; giving each transparent texel next to
+    /// a visible one the average colour of its visible neighbours (alpha stays 0) removes it. Filtering only
+    /// reaches one texel out, so one pass is enough.
+    /// </summary>
+    private static void BleedIntoTransparentEdges(byte* rgba, int width, int height)
+    {
+        var stride = width * 4;
+        for (var y = 0; y < height; y++)
+        {
+            var row = rgba + y * stride;
+            for (var x = 0; x < width; x++)
+            {
+                var texel = row + x * 4;
+                if (texel[3] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
+                    for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
+                    {
+                        var near = rgba + ny * stride + nx * 4;
+                        if (near[3] == 0) continue;
+                        r += near[0];
+                        g += near[1];
+                        b += near[2];
+                        n++;
+                    }
+                if (n == 0) continue;
+                texel[0] = (byte)(r / n);
+                texel[1] = (byte)(g / n);
+                texel[2] = (byte)(b / n);
+            }
+        }
+    }
+
+    private bool Capture(string full)
+    {
+        // Sprites wait in raylib's batch until something flushes it; the read must see them.
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.IsImageValid(image))
+            {
+                Log.Error($"Could not read the frame back for the screenshot '{full}'.");
+                return false;
+            }
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            if (RL.ExportImage(image, full))
+                return true;
+            Log.Error($"Could not write the screenshot '{full}' (is the extension an image format?).");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not create the folder of the screenshot '{full}': {e.Message}");
+            return false;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private bool TryLoadShader(string fragment, string name, out RlShader shader)
+    {
+        // A null vertex stage means raylib's default one.
+        shader = RL.LoadShaderFromMemory(null, nativeText.Encode(fragment));
+        if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
+            return true;
+        Log.Error($"The {name} material's shader did not compile; those sprites draw as normal ones.");
+        return false;
+    }
+
+    /// <summary>The distinct glyphs asked for, sorted, with '?' (what raylib draws for a glyph it lacks); printable ASCII when none are given.</summary>
+    private static int[] GlyphSet(int[]? codepoints)
+    {
+        var set = new SortedSet<int> { '?' };
+        if (codepoints == null || codepoints.Length == 0)
+            for (var cp = 32; cp < 127; cp++) set.Add(cp);
+        else
+            foreach (var cp in codepoints)
+                if (cp > 0) set.Add(cp);
+        var result = new int[set.Count];
+        set.CopyTo(result);
+        return result;
+    }
+
+    /// <summary>A glyph asked for but absent from the face loads as an invisible, zero-width one; say so once.</summary>
+    private static void ReportMissingGlyphs(RlFont font, string path)
+    {
+        var missing = 0;
+        var first = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            if (g.AdvanceX != 0 || g.Image.Width != 0 || char.IsWhiteSpace((char)Math.Min(g.Value, char.MaxValue))) continue;
+            if (missing++ == 0) first = g.Value;
+        }
+        if (missing > 0)
+            Log.Warning($"Font '{path}' lacks {missing} of the glyphs asked for (first U+{first:X4}); they draw as nothing.");
+    }
+
+    private void CheckUsable()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        CheckThread();
+    }
+
+    private void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != ownerThread)
+            throw new InvalidOperationException("The renderer belongs to the thread that opened the window.");
+    }
+}
