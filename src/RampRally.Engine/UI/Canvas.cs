@@ -6,7 +6,8 @@ namespace RampRally.Engine;
 /// and the canvas is (screen width / that scale) × 1080 units, with its origin at the screen's centre.
 /// Canvases draw in <see cref="SortingOrder"/> (then creation) order, each in hierarchy order: parent before
 /// children, siblings in order. A canvas placed inside another UI tree is an ordinary element of that tree.
-/// The canvas object's own transform is ignored.
+/// The canvas object's own transform is ignored for drawing and the pointer; left at the origin, unscaled,
+/// it makes Transform.Position of every UI object read canvas units.
 /// </summary>
 public sealed class Canvas : UIBehaviour
 {

@@ -40,7 +40,7 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The face to draw with; null draws with the renderer's default face.</summary>
+    /// <summary>The face to draw with; null draws with the UI system's default face (the game's UI font).</summary>
     public Font? Font
     {
         get => font;
@@ -118,7 +118,7 @@ public sealed class Text : Graphic
         return lines[index].Value;
     }
 
-    private int FontId => font?.Id ?? 0;
+    private int FontId => font?.Id ?? Host.UI.DefaultFont.Id;
 
     private void Invalidate()
     {

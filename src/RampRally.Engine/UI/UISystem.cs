@@ -40,6 +40,7 @@ public sealed class UISystem
     private readonly List<GameObject> hoverOld = new();
     private readonly List<GameObject> hoverNew = new();
     private readonly PointerEventData scratch = new();
+    private Font? defaultFont;
 
     internal UISystem(EngineHost host)
     {
@@ -59,6 +60,9 @@ public sealed class UISystem
 
     /// <summary>The text field taking the keyboard, or null.</summary>
     public InputField? FocusedField { get; internal set; }
+
+    /// <summary>The face of texts that name none: the game's UI font, loaded on first use.</summary>
+    public Font DefaultFont => defaultFont ??= host.Rendering.GetFont(RenderSystem.UiFontName);
 
     /// <summary>Screen pixels per canvas reference unit.</summary>
     public float ScaleFactor => Math.Max(1, host.Renderer.ScreenHeight) / Canvas.ReferenceHeight;
@@ -149,7 +153,7 @@ public sealed class UISystem
         TextAnchor alignment = TextAnchor.MiddleCenter, TextMaterial? material = null, Font? font = null)
     {
         if (string.IsNullOrEmpty(text) || fontSizePixels <= 0) return;
-        var fontId = font?.Id ?? 0;
+        var fontId = (font ?? DefaultFont).Id;
         var lineHeight = fontSizePixels * OverlayLineSpacing;
         if (text.IndexOf('\n') < 0)
         {
@@ -167,7 +171,7 @@ public sealed class UISystem
     public Vector2 MeasureText(string text, float fontSizePixels, Font? font = null)
     {
         if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        var fontId = font?.Id ?? 0;
+        var fontId = (font ?? DefaultFont).Id;
         if (text.IndexOf('\n') < 0)
             return new Vector2(host.Renderer.MeasureText(fontId, text, fontSizePixels, 0).X, fontSizePixels);
         var lines = LinesOf(text);

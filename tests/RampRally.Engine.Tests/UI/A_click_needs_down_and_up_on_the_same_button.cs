@@ -77,4 +77,30 @@ public class A_click_needs_down_and_up_on_the_same_button
         Assert.False(ui.Host.UI.Click(button), "a click from code went through a non-interactable group");
         Assert.Equal(2, button.Clicks);
     }
+
+    [Fact]
+    public void Fingers_press_and_click_independently()
+    {
+        using var ui = new UIFixture();
+        var left = ui.ButtonAt<ClickProbe>("left", null, -300, 0);
+        var right = ui.ButtonAt<ClickProbe>("right", null, 300, 0);
+        ui.Step();
+        var l = ui.CentreOf(left);
+        var r = ui.CentreOf(right);
+
+        ui.Input.Finger(3, l, TouchPhase.Began);
+        ui.Step();
+        ui.Input.Finger(3, l, TouchPhase.Stationary);
+        ui.Input.Finger(8, r, TouchPhase.Began);
+        ui.Step();
+        ui.Input.Finger(3, l, TouchPhase.Ended);
+        ui.Input.Finger(8, r, TouchPhase.Moved);
+        ui.Step();
+        Assert.Equal((1, 1, 1), (left.Downs, left.Ups, left.Clicks));
+        Assert.Equal((1, 0, 0), (right.Downs, right.Ups, right.Clicks));
+
+        // The second finger lifts without an end phase (the platform lost it): released, not clicked.
+        ui.Step();
+        Assert.Equal((1, 1, 0), (right.Downs, right.Ups, right.Clicks));
+    }
 }

@@ -48,6 +48,8 @@ public class Text_lays_out_lines_in_its_rectangle
         AssertNear(new Vector2(960 - 30, top) * s, lines[0].Position, "first line");
         AssertNear(new Vector2(960 - 60, top + 55) * s, lines[1].Position, "second line");
         Assert.Equal(50 * s, lines[0].FontSize, 3);
+        var uiFont = ui.Host.Rendering.GetFont(RenderSystem.UiFontName);
+        Assert.True(uiFont.Id != 0 && lines[0].FontId == uiFont.Id, "a text without a font of its own did not use the UI font");
         Assert.Equal(5 * s, lines[0].OutlineWidth, 3);
         AssertNear(new Vector2(0, 9 * s), lines[0].ShadowOffset, "the drop shadow falls down the screen");
     }
