@@ -28,9 +28,19 @@ public static class GameRunner
             Language = options.Lang ?? SystemLanguage(),
         };
 
-        using IPlatform platform = options.Headless
-            ? new HeadlessPlatform()
-            : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped });
+        IPlatform platform;
+        try
+        {
+            platform = options.Headless
+                ? new HeadlessPlatform()
+                : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped });
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Log.Error($"Could not open the game window: {e.Message}");
+            return 1;
+        }
+        using var ownedPlatform = platform;
         using var host = new EngineHost(engineOptions, platform.Renderer, platform.Audio, platform.Input);
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;

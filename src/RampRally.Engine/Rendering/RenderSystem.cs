@@ -139,7 +139,7 @@ public sealed class RenderSystem
             Log.Error($"The font '{path}' is missing; its texts use the default face.");
         else
         {
-            id = host.Renderer.LoadFont(path, baseSize, CollectCodepoints());
+            id = host.Renderer.LoadFont(path, baseSize, CollectCodepoints(latinOnly: name == UiFontName));
             if (id == 0)
                 Log.Error($"The font '{path}' could not be loaded; its texts use the default face.");
         }
@@ -148,7 +148,8 @@ public sealed class RenderSystem
         return font;
     }
 
-    private int[] CollectCodepoints()
+    // The Latin UI face has no CJK glyphs; asking for them only costs atlas space (the CJK face serves them).
+    private int[] CollectCodepoints(bool latinOnly)
     {
         var set = new HashSet<int> { '?' };
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
@@ -156,7 +157,7 @@ public sealed class RenderSystem
         var fromTables = new HashSet<int>();
         host.Localization.CollectCodepoints(fromTables);
         foreach (var c in fromTables)
-            if (c >= 0x20) set.Add(c);
+            if (c >= 0x20 && (!latinOnly || c <= 0x24F)) set.Add(c);
         var result = new int[set.Count];
         set.CopyTo(result);
         Array.Sort(result);
