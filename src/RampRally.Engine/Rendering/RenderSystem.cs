@@ -120,8 +120,9 @@ public sealed class RenderSystem
     }
 
     /// <summary>
-    /// A font from assets/fonts/NAME.ttf, loaded once with printable ASCII, Latin-1 and every character of the
-    /// language tables. A missing file gives one log line and a font that draws with the renderer's default face.
+    /// A font from assets/fonts/NAME.ttf, loaded once with printable ASCII, Latin-1 and the characters of the
+    /// language tables (only the Latin ones for the Latin UI face). A missing file gives one log line and a font
+    /// that draws with the renderer's default face.
     /// </summary>
     public Font GetFont(string name)
     {

@@ -85,29 +85,39 @@ public class Sprites_and_fonts_load_once_from_the_assets_folder
     }
 
     [Fact]
-    public void A_font_loads_once_with_ascii_latin1_the_question_mark_and_every_language_glyph()
+    public void Fonts_load_once_with_ascii_latin1_the_question_mark_and_the_language_glyphs_their_face_serves()
     {
         var renderer = new RecordingRenderer();
         using var world = new TestWorld(renderer: renderer, prepareAssets: w =>
         {
-            w.WriteFile("fonts/LuckiestGuy-Regular.ttf", "not really a font; the headless renderer only checks it exists");
+            // Not really fonts: the headless renderer only checks that they exist.
+            w.WriteFile("fonts/LuckiestGuy-Regular.ttf", "ui face");
+            w.WriteFile("fonts/NotoSansSC-Bold.ttf", "cjk face");
             w.WriteFile("lang/zh-Hans.json", "{\"HELLO\":\"你好\"}");
             w.WriteFile("lang/ja.json", "{\"HELLO\":\"こんにちは\\n\"}");
+            w.WriteFile("lang/es.json", "{\"HELLO\":\"¡Hola, señor! Ŝ\"}");
         });
         var rendering = world.Host.Rendering;
 
-        var font = rendering.GetFont("LuckiestGuy-Regular");
-        Assert.Same(font, rendering.GetFont("LuckiestGuy-Regular"));
+        var ui = rendering.GetFont("LuckiestGuy-Regular");
+        var cjk = rendering.GetFont("NotoSansSC-Bold");
+        Assert.Same(ui, rendering.GetFont("LuckiestGuy-Regular"));
+        Assert.Equal(2, renderer.FontLoads.Count);
+        Assert.Equal((96, 64), (ui.BaseSize, cjk.BaseSize));
+        Assert.Equal((96, 64), (renderer.FontLoads[0].BaseSize, renderer.FontLoads[1].BaseSize));
+        Assert.NotEqual(0, ui.Id);
 
-        var load = Assert.Single(renderer.FontLoads);
-        Assert.Equal(96, load.BaseSize);
-        Assert.Equal(96, font.BaseSize);
-        Assert.NotEqual(0, font.Id);
-        var glyphs = load.Codepoints.ToHashSet();
-        Assert.Equal(load.Codepoints.Length, glyphs.Count);
-        foreach (var c in new[] { 'A', 'z', '~', ' ', '?', 'é', 'ÿ', '你', '好', 'こ', 'ん' })
-            Assert.True(glyphs.Contains(c), $"the font lacks '{c}' (U+{(int)c:X4})");
-        Assert.DoesNotContain('\n', glyphs);
+        var uiGlyphs = renderer.FontLoads[0].Codepoints.ToHashSet();
+        var cjkGlyphs = renderer.FontLoads[1].Codepoints.ToHashSet();
+        Assert.Equal(renderer.FontLoads[0].Codepoints.Length, uiGlyphs.Count);
+        foreach (var c in new[] { 'A', 'z', '~', ' ', '?', 'é', 'ÿ', '¡', 'Ŝ' })
+            Assert.True(uiGlyphs.Contains(c) && cjkGlyphs.Contains(c), $"a font lacks '{c}' (U+{(int)c:X4})");
+        foreach (var c in new[] { '你', '好', 'こ', 'ん' })
+        {
+            Assert.True(cjkGlyphs.Contains(c), $"the CJK face lacks '{c}' (U+{(int)c:X4})");
+            Assert.False(uiGlyphs.Contains(c), $"the Latin face was asked for '{c}', which it cannot draw");
+        }
+        Assert.DoesNotContain('\n', cjkGlyphs);
     }
 
     [Fact]
