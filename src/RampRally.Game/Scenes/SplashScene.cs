@@ -37,20 +37,10 @@ public static class SplashScene
         var start = UiFactory.Button(safeArea, "StartButton", host.Localization.GetTerm("TAP_TO_START"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -250), new Vector2(640, 170), 76);
 
-        var barBg = UiFactory.Image(safeArea, "barBg", null, new Color(0, 0, 0, 0.35f), Vector2.Zero, Vector2.Zero);
-        barBg.RectTransform.AnchorMin = new Vector2(0, 0);
-        barBg.RectTransform.AnchorMax = new Vector2(1, 0);
-        barBg.RectTransform.Pivot = new Vector2(0.5f, 0);
-        barBg.RectTransform.SizeDelta = new Vector2(0, 70);
-        barBg.RaycastTarget = false;
+        var barBg = BottomBar(safeArea, "barBg");
         UiFactory.Label(barBg.RectTransform, "Hint", "HOLD TO RIDE  -  HOLD IN THE AIR TO FLIP", 36, TextMaterials.Plain,
             Vector2.Zero, new Vector2(1800, 70)).RectTransform.StretchToParent();
-        var barBgCn = UiFactory.Image(safeArea, "barBg_cn", null, new Color(0, 0, 0, 0.35f), Vector2.Zero, Vector2.Zero);
-        barBgCn.RectTransform.AnchorMin = new Vector2(0, 0);
-        barBgCn.RectTransform.AnchorMax = new Vector2(1, 0);
-        barBgCn.RectTransform.Pivot = new Vector2(0.5f, 0);
-        barBgCn.RectTransform.SizeDelta = new Vector2(0, 70);
-        barBgCn.RaycastTarget = false;
+        var barBgCn = BottomBar(safeArea, "barBg_cn");
         barBgCn.GameObject.SetActive(false);
 
         var popup = MessagePopupPrefab.Build(safeArea);
@@ -62,6 +52,18 @@ public static class SplashScene
         controller.barBg = barBg.GameObject;
         controller.barBg_cn = barBgCn.GameObject;
         controller.messagePopup = popup;
+    }
+
+    /// <summary>A dark strip along the bottom edge.</summary>
+    private static Image BottomBar(RectTransform parent, string name)
+    {
+        var bar = UiFactory.Image(parent, name, null, new Color(0, 0, 0, 0.35f), Vector2.Zero, Vector2.Zero);
+        bar.RectTransform.AnchorMin = new Vector2(0, 0);
+        bar.RectTransform.AnchorMax = new Vector2(1, 0);
+        bar.RectTransform.Pivot = new Vector2(0.5f, 0);
+        bar.RectTransform.SizeDelta = new Vector2(0, 70);
+        bar.RaycastTarget = false;
+        return bar;
     }
 
     /// <summary>The drawn title; the title in the UI font when the sheet lacks it.</summary>
