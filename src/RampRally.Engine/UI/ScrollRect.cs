@@ -271,6 +271,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     private float GetNormalized(int axis)
     {
+        LayOutContent();
         UpdateBounds();
         var contentMin = axis == 0 ? contentBounds.X : contentBounds.Y;
         var viewMin = axis == 0 ? viewBounds.X : viewBounds.Y;
@@ -282,6 +283,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     private void SetNormalized(int axis, float value)
     {
         if (content == null) return;
+        LayOutContent();
         UpdateBounds();
         var contentMin = axis == 0 ? contentBounds.X : contentBounds.Y;
         var viewMin = axis == 0 ? viewBounds.X : viewBounds.Y;
@@ -293,6 +295,14 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         else position.Y += shift;
         content.AnchoredPosition = position;
         UpdateBounds();
+    }
+
+    /// <summary>A grid on the content may not have run since children were added; positions need its size.</summary>
+    private void LayOutContent()
+    {
+        if (content == null) return;
+        content.ScanComponents();
+        if (content.grid is { } grid && grid.IsActiveAndEnabled) grid.LayoutNow();
     }
 
     private static float RubberDelta(float overStretching, float viewSize) =>
