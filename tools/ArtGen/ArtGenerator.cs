@@ -1,3 +1,4 @@
+using RampRally.Tools.ArtGen.Art;
 using RampRally.Tools.ArtGen.Atlas;
 using RampRally.Tools.ArtGen.Drawing;
 using RampRally.Tools.ArtGen.Preview;
@@ -43,6 +44,7 @@ public static class ArtGenerator
         {
             ("ui", () => new UiSheet(fonts).Build()),
             ("bike_basic", () => new BikeSheet(fonts).Build()),
+            ("track_desert", () => TrackSheet.Build(TrackTheme.Desert, withProps: true)),
         };
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, build) in sheets)
@@ -71,7 +73,11 @@ public static class ArtGenerator
             }
             var zoom = (Environment.GetEnvironmentVariable("ARTGEN_ZOOM") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             if (zoom.Length > 0)
-                SheetPreview.Write(atlas, zoom, Path.Combine(previewDir, "zoom.png"), Ink.Hex("#8FA3B8"), 4, 3);
+                SheetPreview.Write(atlas, zoom, Path.Combine(previewDir, "zoom.png"), Ink.Hex("#8FA3B8"), 4,
+                    float.Parse(Environment.GetEnvironmentVariable("ARTGEN_ZOOM_SCALE") ?? "3", System.Globalization.CultureInfo.InvariantCulture));
+            foreach (var world in new[] { "desert", "ice", "beach" })
+                if (atlas.Sprites.ContainsKey($"{world}_tile") && atlas.Sprites.ContainsKey("bike_basic_run01"))
+                    TrackPreviews.Write(atlas, previewDir, world);
             if (atlas.Sprites.ContainsKey("ui_panel"))
                 UiPreview.Write(atlas, fonts, Path.Combine(previewDir, "ui_mock.png"));
             Console.WriteLine($"previews: {previewDir}");
