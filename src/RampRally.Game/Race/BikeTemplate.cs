@@ -20,12 +20,14 @@ public static class BikeTemplate
     public const float Acceleration = 900f;
     public const float MaxSpeed = 1600f;
     public const float LinearDamping = 0.985f;
-    public const float GravityAcc = 2800f;
+    public const float GravityAcc = 1900f;
     public const float MaxGravityConversion = 400f;
-    public const float AngularAcc = 1.2f;
-    public const float AngularDamping = 0.9f;
-    public const float MaxAngularVelocity = 0.22f;
+    public const float AngularAcc = 2.2f;
+    public const float AngularDamping = 0.85f;
+    public const float MaxAngularVelocity = 0.33f;
     public const float GravityAngularAcc = 0.15f;
+    /// <summary>Boost seconds per flip of strength, halved: one flip boosts for 0.5 s, two for 1 s each.</summary>
+    public const float BoostDuration = 1f;
 
     /// <summary>Share of the speed lost by landing error (0 = on the wheels, 1 = a quarter turn off).</summary>
     public static KeyedCurve CreatePenaltyCurve() => new(
@@ -73,6 +75,7 @@ public static class BikeTemplate
 
         var spinChecker = root.AddComponent<SpinChecker>();
         spinChecker.bikeSprite = body;
+        spinChecker.boostDuration = BoostDuration;
 
         var label = new GameObject(host, "SpinCounter", root.Transform);
         var text = label.AddComponent<TextMesh>();

@@ -24,6 +24,7 @@ public class A_landing_pays_the_flights_flips_as_one_boost
         var bike = world.Bike(x: 300f, y: 80f);
         var checker = bike.GetComponent<SpinChecker>()!;
         checker.bikeSprite!.SortingOrder = 4;
+        checker.boostDuration = 0.5f;
         world.StartAll();
         RaceWorld.Fly(bike, -400f);
         bike.angle = BikeMath.Rad(angleDeg);
