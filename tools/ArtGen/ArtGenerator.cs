@@ -45,6 +45,7 @@ public static class ArtGenerator
             ("ui", () => new UiSheet(fonts).Build()),
             ("bike_basic", () => new BikeSheet(fonts).Build()),
             ("track_desert", () => TrackSheet.Build(TrackTheme.Desert, withProps: true)),
+            ("pickups_fx", () => new PickupsFxSheet(fonts).Build()),
         };
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, build) in sheets)

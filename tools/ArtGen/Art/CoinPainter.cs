@@ -26,7 +26,8 @@ public static class CoinPainter
             Ink.StrokePath(canvas, merged, Palette.Outline, outline * 2);
             Ink.FillPath(canvas, merged, Palette.GoldDeep);
         }
-        var fx = cx - thickness / 2;
+        // Past edge-on the other face turns towards us and the rim shows on the other side.
+        var fx = cx - MathF.Sign(facing == 0 ? 1 : facing) * thickness / 2;
         using var disc = Ink.Ellipse(fx, cy, rx, ry);
         Ink.Shaded(canvas, disc, Palette.Gold, Palette.GoldDark, -r * 0.12f * face, -r * 0.12f, r * 0.05f);
         if (face < 0.15f)
