@@ -68,9 +68,11 @@ public sealed class BikePhysics : Component
     /// <summary>Raised on touching down: the slope, the landing error (radians) and the vertical speed, before the landing loss.</summary>
     public event Action<float, float, float>? OnLanding;
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => FixedStep(Time.DeltaTime);
+
+    /// <summary>One fixed step: terrain contact, then rotation, then movement.</summary>
+    internal void FixedStep(float dt)
     {
-        var dt = Time.DeltaTime;
         HandleTerrainCollision(dt);
         DoRotation(dt);
         DoMovement(dt);

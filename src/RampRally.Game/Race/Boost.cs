@@ -7,11 +7,19 @@ namespace RampRally.Game;
 public sealed class Boost
 {
     private readonly List<BoostObj> boostList = new();
+    // Ended entries wait here for the next landing, so boosts cost no garbage during a race.
+    private readonly Stack<BoostObj> spare = new();
 
     public IReadOnlyList<BoostObj> Entries => boostList;
 
-    public void AddBoost(int strength, float maxSpeedMod, float timeInSeconds) =>
-        boostList.Add(new BoostObj(strength, maxSpeedMod, timeInSeconds));
+    public void AddBoost(int strength, float maxSpeedMod, float timeInSeconds)
+    {
+        if (spare.TryPop(out var entry))
+            entry.Set(strength, maxSpeedMod, timeInSeconds);
+        else
+            entry = new BoostObj(strength, maxSpeedMod, timeInSeconds);
+        boostList.Add(entry);
+    }
 
     /// <summary>1 plus every entry's share above 1; 1 with no entries.</summary>
     public float GetMaxSpeedModifier()
@@ -30,7 +38,7 @@ public sealed class Boost
     {
         for (var i = boostList.Count - 1; i >= 0; i--)
             if (boostList[i].time > 0f)
-                boostList.RemoveAt(i);
+                RemoveAt(i);
     }
 
     /// <summary>Ages every boost by one frame; walked from the newest so removal keeps the indices valid.</summary>
@@ -43,7 +51,13 @@ public sealed class Boost
             if (b.time <= 0f)
                 b.maxSpeedMod = BikeMath.Lerp(b.startMaxSpeedMod, 1f, 1f - MathF.Abs(b.time + b.lerpDownTime) / b.lerpDownTime);
             if (b.time + b.lerpDownTime <= 0f)
-                boostList.RemoveAt(i);
+                RemoveAt(i);
         }
+    }
+
+    private void RemoveAt(int index)
+    {
+        spare.Push(boostList[index]);
+        boostList.RemoveAt(index);
     }
 }

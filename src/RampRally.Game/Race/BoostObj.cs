@@ -15,11 +15,15 @@ public sealed class BoostObj
     public float time;
     public float lerpDownTime = FadeSeconds;
 
-    public BoostObj(int boostStrength, float maxSpeedMod, float time)
+    public BoostObj(int boostStrength, float maxSpeedMod, float time) => Set(boostStrength, maxSpeedMod, time);
+
+    /// <summary>Makes this entry a fresh boost (entries are reused once they have faded).</summary>
+    internal void Set(int strength, float mod, float seconds)
     {
-        this.boostStrength = boostStrength;
-        startMaxSpeedMod = maxSpeedMod;
-        this.maxSpeedMod = maxSpeedMod;
-        this.time = time;
+        boostStrength = strength;
+        startMaxSpeedMod = mod;
+        maxSpeedMod = mod;
+        time = seconds;
+        lerpDownTime = FadeSeconds;
     }
 }

@@ -10,6 +10,7 @@ public sealed class SpinCounter : Component
     public const float BaseTextSize = 24f;
 
     private static readonly Color Opaque = Color.White;
+    private static readonly string[] Labels = BuildLabels(16);
     private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
 
     public SpinChecker spinChecker = null!;
@@ -62,10 +63,17 @@ public sealed class SpinCounter : Component
         if (spinHandler != null && spinChecker != null) spinChecker.OnSpin -= spinHandler;
     }
 
+    private static string[] BuildLabels(int count)
+    {
+        var labels = new string[count];
+        for (var i = 0; i < count; i++) labels[i] = "x " + i;
+        return labels;
+    }
+
     public void ShowSpins(int spins)
     {
         spinCounterObject.SetActive(true);
-        spinCounterText.Text = "x " + spins;
+        spinCounterText.Text = spins >= 0 && spins < Labels.Length ? Labels[spins] : "x " + spins;
         spinCounterText.SortingOrder = bikeSprite?.SortingOrder ?? 0;
         var v = Host.Random.Range(200f, 400f);
         var tweens = Host.Tweens;

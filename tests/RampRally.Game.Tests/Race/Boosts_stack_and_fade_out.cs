@@ -40,6 +40,20 @@ public class Boosts_stack_and_fade_out
         Assert.Equal(1f, boost.GetMaxSpeedModifier());
     }
 
+    [Fact]
+    public void A_boost_after_an_ended_one_starts_at_full_strength()
+    {
+        var boost = new Boost();
+        boost.AddBoost(3, 1.48f, 0.05f);
+        boost.UpdateTime(0.2f);   // into the fade
+        boost.UpdateTime(0.2f);   // over
+        boost.AddBoost(1, 1.1f, 0.5f);
+
+        var entry = Assert.Single(boost.Entries);
+        Assert.Equal((1, 1.1f, 1.1f, 0.5f, 0.2f), (entry.boostStrength, entry.startMaxSpeedMod, entry.maxSpeedMod, entry.time, entry.lerpDownTime));
+        Assert.Equal(1.1f, boost.GetMaxSpeedModifier(), 5);
+    }
+
     [Theory]
     [InlineData(1, 1.1f)]
     [InlineData(2, 1.3045f)]
