@@ -254,7 +254,7 @@ public sealed class BikePhysics : Component
         angularVel = 0f;
     }
 
-    /// <summary>Back on the wheels, upright and still in the air's sense; the ground speed is kept.</summary>
+    /// <summary>Back in the race: not crashed, upright, no fall or spin; the ground speed is kept.</summary>
     public void Respawn()
     {
         crashed = false;

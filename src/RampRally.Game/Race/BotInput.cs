@@ -14,7 +14,7 @@ public sealed class BotInput : Component, IBikeInput
     private const float ClimbSpinVerticalSpeed = 400f;
     private const float NoseDownDegrees = 340f;
 
-    /// <summary>Chance in a hundred, less one, of letting go on the ground for a frame.</summary>
+    /// <summary>On the ground the bot lets go in handicap + 1 frames out of a hundred.</summary>
     public int handicap;
     public BikePhysics bike = null!;
     public bool active;
