@@ -1,0 +1,3 @@
+using RampRally.Tools.SoundGen;
+
+return SoundGenerator.Run(args);
