@@ -27,6 +27,9 @@ public static class ArtGenerator
                 case "--preview" when i + 1 < args.Length:
                     previewDir = args[++i];
                     break;
+                case "--geometry":
+                    PrintGeometry();
+                    return 0;
                 case "--only" when i + 1 < args.Length:
                     only = new HashSet<string>(args[++i].Split(','), StringComparer.Ordinal);
                     break;
@@ -46,6 +49,8 @@ public static class ArtGenerator
             ("bike_basic", () => new BikeSheet(fonts).Build()),
             ("track_desert", () => TrackSheet.Build(TrackTheme.Desert, withProps: true)),
             ("pickups_fx", () => new PickupsFxSheet(fonts).Build()),
+            ("track_ice", () => TrackSheet.Build(TrackTheme.Ice, withProps: false)),
+            ("track_beach", () => TrackSheet.Build(TrackTheme.Beach, withProps: false)),
         };
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, build) in sheets)
@@ -84,6 +89,24 @@ public static class ArtGenerator
             Console.WriteLine($"previews: {previewDir}");
         }
         return 0;
+    }
+
+    /// <summary>The ramp table for docs/art.md and for whoever builds the piece templates.</summary>
+    private static void PrintGeometry()
+    {
+        Console.WriteLine("| piece | length | lastTile x | take-off x | lip height | lip angle | highest | points |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (var shape in GroundShapes.Ramps.Append(GroundShapes.RewardMound))
+        {
+            string Lip(int i) => i < 0 ? "-" : $"{shape.Points[i].X:0}";
+            string Height(int i) => i < 0 ? "-" : $"{shape.Points[i].Y:0}";
+            string Angle(int i) => i < 0 ? "-" : $"{shape.AngleInto(i):0.0}°";
+            var second = shape.SecondLipIndex;
+            Console.WriteLine($"| {shape.Name} ({shape.Title}) | {shape.Length:0} | {shape.LastTileX:0} | {Lip(shape.LipIndex)}{(second >= 0 ? " / " + Lip(second) : "")} | " +
+                $"{Height(shape.LipIndex)}{(second >= 0 ? " / " + Height(second) : "")} | {Angle(shape.LipIndex)}{(second >= 0 ? " / " + Angle(second) : "")} | {shape.Top:0} | {shape.Points.Count} |");
+        }
+        foreach (var shape in GroundShapes.Ramps.Append(GroundShapes.RewardMound))
+            Console.WriteLine($"{shape.Name}: " + string.Join(" ", shape.Points.Select(p => $"({p.X:0.#},{p.Y:0.#})")));
     }
 
     private static string FindCheckout()

@@ -98,10 +98,12 @@ public sealed class GroundPainter(TrackTheme theme)
                 var k = (int)MathF.Floor(s);
                 var frac = s - k;
                 var colour = theme.Strata[((k % 3) + 3) % 3];
-                if (frac < 0.055f)
-                    colour = theme.StrataLine;
+                // The layer line, anti-aliased by its distance in texels (about three texels wide).
+                var distance = MathF.Min(frac, 1 - frac) * 54f;
+                var line = Math.Clamp(2.2f - distance, 0f, 1f);
+                colour = Ink.Mix(colour, theme.StrataLine, line);
                 var grain = Grain((int)MathF.Floor(u), (int)MathF.Floor(y));
-                colour = grain > 0 ? Ink.Mix(colour, SKColors.White, grain * 0.05f) : Ink.Mix(colour, SKColors.Black, -grain * 0.06f);
+                colour = grain > 0 ? Ink.Mix(colour, SKColors.White, grain * 0.03f) : Ink.Mix(colour, SKColors.Black, -grain * 0.035f);
                 pixels[py * width + px] = colour;
             }
         }
@@ -231,7 +233,7 @@ public sealed class GroundPainter(TrackTheme theme)
                         break;
                     case TrackDecoration.Snow:
                         if (o.Kind == 1)
-                            Drip(c, at, o.Size);
+                            Drip(c, at, o.Size * 2.2f);
                         else
                             Sparkle(c, at, o.Size * 0.7f);
                         break;
@@ -275,6 +277,8 @@ public sealed class GroundPainter(TrackTheme theme)
         c.Save();
         c.Translate(at.X, at.Y);
         c.RotateDegrees(degrees);
+        // Hinge down, fan up, on the y-up canvas.
+        c.Scale(1, -1);
         using var fan = new SKPath();
         fan.MoveTo(0, -size * 0.5f);
         fan.ArcTo(new SKRect(-size, -size * 0.5f, size, size * 1.4f), 200, 140, false);

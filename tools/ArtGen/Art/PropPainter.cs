@@ -25,10 +25,10 @@ public static class PropPainter
 
     public static SpriteDef StartGate()
     {
-        const int w = 340, h = 264;
+        const int w = 340, h = 272;
         var bmp = Ink.NewBitmap(w, h);
         using var c = new SKCanvas(bmp);
-        Ink.BeginYUp(c, w / 2f, h - 2);
+        Ink.BeginYUp(c, w / 2f, h - 9);
         // The rest post with its fork.
         using (var post = Ink.RoundRect(122, 0, 140, 150, 4))
             Ink.Part(c, post, Steel, SteelShade, Palette.Outline, Line, -2, 0, 1);
@@ -62,7 +62,7 @@ public static class PropPainter
             Ink.Part(c, foot, PostBlue, PostBlueShade, Palette.Outline, Line, 0, 2, 1);
         using (var bolt = Ink.Circle(GateHinge.X, GateHinge.Y, 9))
             Ink.Outlined(c, bolt, SteelShade, Palette.Outline, 3);
-        var (px, py) = SpriteDef.PivotAt(w / 2f, h - 2, w, h);
+        var (px, py) = SpriteDef.PivotAt(w / 2f, h - 9, w, h);
         return new SpriteDef { Name = "start_gate", Image = bmp, PivotX = px, PivotY = py };
     }
 
@@ -102,10 +102,10 @@ public static class PropPainter
     /// <summary>Two striped posts with gold caps and a chequered banner; 540 wide, pivot at its ground centre.</summary>
     public static SpriteDef GoalArch()
     {
-        const int w = 540, h = 512;
+        const int w = 540, h = 516;
         var bmp = Ink.NewBitmap(w, h);
         using var c = new SKCanvas(bmp);
-        Ink.BeginYUp(c, w / 2f, h - 4);
+        Ink.BeginYUp(c, w / 2f, h - 9);
         foreach (var side in new[] { -1, 1 })
         {
             var x0 = side < 0 ? -250f : 214f;
@@ -125,10 +125,10 @@ public static class PropPainter
             c.Restore();
             using (var foot = Ink.RoundRect(x0 - 8, 0, x0 + 44, 18, 5))
                 Ink.Part(c, foot, PostBlue, PostBlueShade, Palette.Outline, Line, 0, 3, 1);
-            using (var cap = Ink.Circle(x0 + 18, 486, 16))
+            using (var cap = Ink.Circle(x0 + 18, 482, 16))
             {
                 Ink.Part(c, cap, Palette.Gold, Palette.GoldDark, Palette.Outline, Line, -3, 3, 2);
-                Ink.Glint(c, x0 + 11, 491, x0 + 15, 495, 4);
+                Ink.Glint(c, x0 + 11, 487, x0 + 15, 491, 4);
             }
         }
         // The banner: three rows of sixteen squares.
@@ -153,18 +153,18 @@ public static class PropPainter
             c.DrawRect(left, bottom, right - left, top - bottom, shade);
         }
         c.Restore();
-        var (px, py) = SpriteDef.PivotAt(w / 2f, h - 4, w, h);
+        var (px, py) = SpriteDef.PivotAt(w / 2f, h - 9, w, h);
         return new SpriteDef { Name = "goal_arch", Image = bmp, PivotX = px, PivotY = py };
     }
 
     /// <summary>A stubby cannon on a base, barrel raised 55 degrees to the right (flip x for the other side).</summary>
     public static SpriteDef ConfettiCannon()
     {
-        const int w = 168, h = 144;
+        const int w = 168, h = 150;
         var bmp = Ink.NewBitmap(w, h);
         using var c = new SKCanvas(bmp);
         const float originX = 74;
-        Ink.BeginYUp(c, originX, h - 3);
+        Ink.BeginYUp(c, originX, h - 9);
         c.Save();
         c.Translate(0, 34);
         c.RotateDegrees(CannonDegrees);
@@ -192,7 +192,7 @@ public static class PropPainter
         foreach (var x in new[] { -30f, 30f })
             using (var rivet = Ink.Circle(x, 14, 4))
                 Ink.FillPath(c, rivet, PostBlueShade);
-        var (px, py) = SpriteDef.PivotAt(originX, h - 3, w, h);
+        var (px, py) = SpriteDef.PivotAt(originX, h - 9, w, h);
         return new SpriteDef { Name = "confetti_cannon", Image = bmp, PivotX = px, PivotY = py };
     }
 }

@@ -79,7 +79,7 @@ public sealed class AtlasBuilder(string sheetName)
         var sizes = new List<(int W, int H)>();
         for (var w = 128; w <= MaxSize; w *= 2)
             for (var h = 128; h <= MaxSize; h *= 2)
-                if (h <= w * 2 && w <= h * 2)
+                if (h <= w * 4 && w <= h * 4)
                     sizes.Add((w, h));
         // Smallest area first; of equal areas the wider one, since the big world pieces are wide.
         sizes.Sort((a, b) => a.W * a.H != b.W * b.H ? (a.W * a.H).CompareTo(b.W * b.H) : b.W.CompareTo(a.W));
@@ -165,5 +165,5 @@ public sealed class AtlasBuilder(string sheetName)
     }
 
     private static string Num(float v) =>
-        Math.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
+        (v == 0 ? 0f : v).ToString("0.######", CultureInfo.InvariantCulture);
 }

@@ -59,7 +59,7 @@ public static class TrackPreviews
             run.Bike(c, at, "bike_basic_run03", dbl + 365);
             run.Bike(c, at, "bike_basic_run01", dbl + 700);
             run.Bike(c, at, "bike_basic_run02", launch + 180);
-            run.Bike(c, at, "bike_basic_run01", mound + 135);
+            run.Bike(c, at, "bike_basic_run01", mound - 60);
             run.Bike(c, at, "bike_basic_win01", goal + 60);
         }
 
