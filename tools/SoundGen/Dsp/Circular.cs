@@ -7,8 +7,6 @@ namespace RampRally.Tools.SoundGen.Dsp;
 /// </summary>
 public static class Circular
 {
-    public delegate void StereoStep(float inL, float inR, out float outL, out float outR);
-
     /// <summary>Adds src × gain at offset, wrapping round the loop (a tail longer than it wraps again).</summary>
     public static void AddWrapped(float[] loop, float[] src, int offset, float gain = 1f)
     {

@@ -36,34 +36,4 @@ public sealed class Reverb
         outL = 1.6f * l;
         outR = 1.6f * r;
     }
-
-    private sealed class Comb(int length, float feedback, float damping)
-    {
-        private readonly float[] line = new float[length];
-        private int at;
-        private float store;
-
-        public float Process(float x)
-        {
-            var y = line[at];
-            store = y * (1 - damping) + store * damping;
-            line[at] = x + store * feedback;
-            if (++at == line.Length) at = 0;
-            return y;
-        }
-    }
-
-    private sealed class AllPass(int length)
-    {
-        private readonly float[] line = new float[length];
-        private int at;
-
-        public float Process(float x)
-        {
-            var delayed = line[at];
-            line[at] = x + delayed * 0.5f;
-            if (++at == line.Length) at = 0;
-            return delayed - x;
-        }
-    }
 }

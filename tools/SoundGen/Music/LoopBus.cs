@@ -47,7 +47,7 @@ public sealed class LoopBus
     }
 
     /// <summary>This bus run round the loop through a stateful stereo effect.</summary>
-    public LoopBus Through(Circular.StereoStep step, int laps = 2)
+    public LoopBus Through(StereoStep step, int laps = 2)
     {
         var (l, r) = Circular.RunStereo(L, R, step, laps);
         return new LoopBus(l, r);

@@ -6,13 +6,9 @@ namespace RampRally.Tools.SoundGen.Music;
 /// </summary>
 public static class Pattern
 {
-    public readonly record struct Note(int Step, int Steps, int Midi);
-
-    public readonly record struct Hit(int Step, float Velocity);
-
-    public static List<Note> Melody(string text)
+    public static List<PatternNote> Melody(string text)
     {
-        var notes = new List<Note>();
+        var notes = new List<PatternNote>();
         var step = 0;
         int start = -1, midi = 0;
         foreach (var token in text.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries))
@@ -24,7 +20,7 @@ public static class Pattern
             }
             else
             {
-                if (start >= 0) notes.Add(new Note(start, step - start, midi));
+                if (start >= 0) notes.Add(new PatternNote(start, step - start, midi));
                 start = -1;
                 if (token != ".")
                 {
@@ -34,21 +30,21 @@ public static class Pattern
             }
             step++;
         }
-        if (start >= 0) notes.Add(new Note(start, step - start, midi));
+        if (start >= 0) notes.Add(new PatternNote(start, step - start, midi));
         return notes;
     }
 
-    public static List<Hit> Drums(string text)
+    public static List<DrumHit> Drums(string text)
     {
-        var hits = new List<Hit>();
+        var hits = new List<DrumHit>();
         var step = 0;
         foreach (var c in text)
         {
             switch (c)
             {
-                case 'x': hits.Add(new Hit(step, 1f)); break;
-                case 'o': hits.Add(new Hit(step, 0.6f)); break;
-                case 'g': hits.Add(new Hit(step, 0.3f)); break;
+                case 'x': hits.Add(new DrumHit(step, 1f)); break;
+                case 'o': hits.Add(new DrumHit(step, 0.6f)); break;
+                case 'g': hits.Add(new DrumHit(step, 0.3f)); break;
                 case '.': break;
                 case ' ' or '|': continue;
                 default: throw new FormatException($"Drum pattern character '{c}' at step {step} means nothing.");

@@ -26,7 +26,7 @@ public static class CrowdSounds
             x[i] = roar * 0.35f * swell * (0.35f * low.LowPass(n) + 0.7f * mid.BandPassNormalized(n));
         }
 
-        VoiceSounds.Vowel[] vowels = { VoiceSounds.Vowel.Eh, VoiceSounds.Vowel.Ah, VoiceSounds.Vowel.Oh, VoiceSounds.Vowel.Ee };
+        Vowel[] vowels = { Vowel.Eh, Vowel.Ah, Vowel.Oh, Vowel.Ee };
         for (var k = 0; k < voices; k++)
         {
             var voice = rng.Fork();
@@ -40,7 +40,7 @@ public static class CrowdSounds
             var rise = voice.Range(2f, 6f);
             var syllable = VoiceSounds.Syllable(voice, length,
                 u => pitch * MathF.Pow(2f, (rise * MathF.Sin(MathF.PI * MathF.Min(1f, u * 1.4f)) - 3f * u) / 12f),
-                u => VoiceSounds.Vowel.Lerp(from, to, u), new[] { 1f }, 0.3f, voice.Range(0.04f, 0.15f), length * 0.5f);
+                u => Vowel.Lerp(from, to, u), new[] { 1f }, 0.3f, voice.Range(0.04f, 0.15f), length * 0.5f);
             Signal.MixInto(x, syllable, start, 0.09f * voice.Range(0.4f, 1f) * Env.Swell(start + length * 0.3f, seconds, 0.22f));
         }
 
