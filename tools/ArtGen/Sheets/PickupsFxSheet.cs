@@ -170,7 +170,7 @@ public sealed class PickupsFxSheet(Fonts fonts)
         var bmp = Ink.NewBitmap(size, size);
         using var c = new SKCanvas(bmp);
         using var star = StarPainter.Path(24, 26, 19, 9, 5);
-        using var round = Ink.RoundedPolygon(3, star.Points[..^0]);
+        using var round = Ink.RoundedPolygon(3, star.Points);
         Ink.Part(c, round, Palette.Gold, Palette.GoldDark, Palette.Outline, 3.5f, -2, -2, 1);
         Ink.Glint(c, 18, 20, 21, 15, 3);
         return new SpriteDef { Name = "fx_star", Image = bmp };

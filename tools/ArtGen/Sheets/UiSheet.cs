@@ -273,7 +273,7 @@ public sealed class UiSheet(Fonts fonts)
     private static void AddRarity(AtlasBuilder sheet, string rarity, SKColor colour, SKColor dark, SKColor light, SKColor card)
     {
         sheet.Add(Flag(rarity, colour, dark, light));
-        sheet.Add(Frame(rarity, colour, dark, light, card));
+        sheet.Add(Frame(rarity, colour, dark, card));
     }
 
     // A tag with a swallowtail end; legendary is gold edged in black, epic carries a flame lick.
@@ -329,7 +329,7 @@ public sealed class UiSheet(Fonts fonts)
     }
 
     // A bike card: tinted background, a thick rarity-coloured rim, the dark outline.
-    private static SpriteDef Frame(string rarity, SKColor colour, SKColor dark, SKColor light, SKColor card)
+    private static SpriteDef Frame(string rarity, SKColor colour, SKColor dark, SKColor card)
     {
         const int size = 200;
         const float radius = 34;
@@ -352,7 +352,6 @@ public sealed class UiSheet(Fonts fonts)
             c.DrawPath(inside, paint);
         }
         Ink.Glint(c, 26, 18, 44, 18, 5, 0.9f);
-        _ = light;
         return new SpriteDef { Name = $"ui_frame_{rarity}", Image = bmp, Border = new[] { 56, 66, 56, 56 } };
     }
 
