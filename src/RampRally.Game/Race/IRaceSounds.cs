@@ -21,4 +21,10 @@ public interface IRaceSounds
 
     /// <summary>The praise banner's shout-out after a clean landing.</summary>
     void OnUIShoutout();
+
+    /// <summary>The player's bike went down. Silent unless the sink has a crash sound.</summary>
+    void OnCrash() { }
+
+    /// <summary>The strong pulse of the player's crash. Nothing unless the sink can vibrate.</summary>
+    void VibrateHeavy() { }
 }

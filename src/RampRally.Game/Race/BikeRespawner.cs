@@ -1,0 +1,97 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// Keeps a bot in the race after a crash: the bike flashes white with ever longer pauses for at least 1.75 s,
+/// and once it is on the ground again and untinted it is put back on its wheels. The player's bike only
+/// flashes; a player's crash ends the race through the crash pop-up.
+/// </summary>
+public sealed class BikeRespawner : Component
+{
+    public const float MinFlashSeconds = 1.75f;
+    public const float FirstFlashInterval = 0.05f;
+    public const float FlashIntervalGrowth = 0.01f;
+    public const float LongestFlashInterval = 0.2f;
+
+    // The waits of one flashing period, shared: the intervals are always the same few steps.
+    private static readonly WaitForSeconds[] Waits = BuildWaits();
+
+    public BikePhysics bikePhysics = null!;
+    /// <summary>The bike's body sprite; its colour is a tint whose alpha is the strength.</summary>
+    public SpriteRenderer spriteRenderer = null!;
+    public Color flashOn = new(1f, 1f, 1f, 0.5f);
+    public Color flashOff = new(0f, 0f, 0f, 0f);
+    public float time;
+    public float timeBetweenFlash;
+
+    private Action<bool, int>? crashed;
+    private Routine? flashing;
+
+    /// <summary>True from a crash until the flashing period is over.</summary>
+    public bool IsFlashing => flashing is { IsRunning: true };
+
+    private static WaitForSeconds[] BuildWaits()
+    {
+        var count = (int)MathF.Round((LongestFlashInterval - FirstFlashInterval) / FlashIntervalGrowth) + 1;
+        var waits = new WaitForSeconds[count];
+        for (var i = 0; i < count; i++)
+            waits[i] = new WaitForSeconds(FirstFlashInterval + i * FlashIntervalGrowth);
+        return waits;
+    }
+
+    protected override void Start()
+    {
+        bikePhysics ??= GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"'{Name}' has a BikeRespawner but no BikePhysics");
+        if (spriteRenderer == null)
+        {
+            spriteRenderer = GetComponentInChildren<SpriteRenderer>(includeInactive: true)
+                ?? throw new InvalidOperationException($"'{Name}' has a BikeRespawner but no body sprite");
+        }
+        if (spriteRenderer.Material != Material.Flash)
+        {
+            // The flash colours only mean "tint by alpha" under the flash material; untinted to begin with.
+            spriteRenderer.Material = Material.Flash;
+            spriteRenderer.Color = flashOff;
+        }
+        crashed = Crashed;
+        bikePhysics.OnCrash += crashed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (crashed != null) bikePhysics.OnCrash -= crashed;
+    }
+
+    /// <summary>The bike went down: the player hears and feels it; every bike starts flashing.</summary>
+    public void Crashed(bool isPlayer, int coins)
+    {
+        if (isPlayer)
+        {
+            var sounds = RaceSounds.Of(Host);
+            sounds.OnCrash();
+            sounds.VibrateHeavy();
+        }
+        StopRoutine(flashing);
+        flashing = StartRoutine(Flashing(isPlayer));
+    }
+
+    /// <summary>Puts the bike back on its wheels at once.</summary>
+    public void Respawn() => bikePhysics.Respawn();
+
+    private IEnumerator<object?> Flashing(bool isPlayer)
+    {
+        time = 0f;
+        timeBetweenFlash = FirstFlashInterval;
+        var step = 0;
+        while (true)
+        {
+            time += timeBetweenFlash;
+            spriteRenderer.Color = spriteRenderer.Color.A == 0f ? flashOn : flashOff;
+            yield return Waits[step];
+            step = Math.Min(step + 1, Waits.Length - 1);
+            timeBetweenFlash = Math.Min(timeBetweenFlash + FlashIntervalGrowth, LongestFlashInterval);
+            if (time >= MinFlashSeconds && bikePhysics.IsGrounded() && spriteRenderer.Color != flashOn) break;
+        }
+        flashing = null;
+        if (!isPlayer) bikePhysics.Respawn();
+    }
+}
