@@ -17,6 +17,7 @@ public static class TrackPieces
     public const string CoinContainerName = "Coins";
 
     public static string FlatTemplate(string environment) => environment + "/" + TileArt;
+    public static string TileArtTemplate(string environment) => environment + "/" + TileArt + "_art";
     public static string RampTemplate(string environment, int index) => environment + "/" + RampArt[index];
     public static string RewardTemplate(string environment) => environment + "/" + RewardArt;
     public static string StartTemplate(string environment) => environment + "/start_gate";
@@ -37,12 +38,14 @@ public static class TrackPieces
         var data = new EnvironmentData
         {
             flatTerrainPrefab = FlatTemplate(environment),
+            flatTileArtPrefab = TileArtTemplate(environment),
             rampPrefabs = new string[RampArt.Length],
             rewardBoxPrefab = RewardTemplate(environment),
             startPrefab = StartTemplate(environment),
             goalPrefab = GoalTemplate(environment),
         };
-        pool.RegisterTemplate(data.flatTerrainPrefab, h => BuildFlat(h, data.flatTerrainPrefab, tile));
+        pool.RegisterTemplate(data.flatTerrainPrefab, h => BuildFlat(h, data.flatTerrainPrefab, data.flatTileArtPrefab, tile));
+        pool.RegisterTemplate(data.flatTileArtPrefab, h => BuildTileArt(h, data.flatTileArtPrefab, tile));
         for (var i = 0; i < RampArt.Length; i++)
         {
             var name = RampTemplate(environment, i);
@@ -59,13 +62,31 @@ public static class TrackPieces
         return data;
     }
 
-    /// <summary>One tile of flat ground; strips stretch it along x.</summary>
-    internal static GameObject BuildFlat(EngineHost host, string name, PieceArt tile)
+    /// <summary>
+    /// One tile of flat ground; strips stretch it along x. Its own picture only measures it: the strip shows
+    /// itself as a row of unstretched tile pictures.
+    /// </summary>
+    internal static GameObject BuildFlat(EngineHost host, string name, string artTemplate, PieceArt tile)
     {
         var root = NewPiece(host, name, tile.Ground);
         var ramp = root.GetComponent<Ramp>()!;
-        ramp.tileSprite = AddLaneArt(host, root.Transform, tile.Sprite, "Lane");
+        var measure = new GameObject(host, "Tile", root.Transform);
+        measure.Transform.LocalPosition = new Vector3(0f, 0f, TrackSorting.GroundDepth(0));
+        ramp.tileSprite = measure.AddComponent<SpriteRenderer>();
+        ramp.tileSprite.Sprite = tile.Sprite;
+        ramp.tileSprite.Enabled = false;
+        var art = root.AddComponent<FlatStripArt>();
+        art.artTemplate = artTemplate;
+        art.tileWidth = tile.Sprite.Width;
         ramp.OnPieceCreated();
+        return root;
+    }
+
+    /// <summary>One flat tile's picture in every lane, laid by the flat strips.</summary>
+    internal static GameObject BuildTileArt(EngineHost host, string name, PieceArt tile)
+    {
+        var root = new GameObject(host, name);
+        AddLaneArt(host, root.Transform, tile.Sprite, "Lane");
         return root;
     }
 

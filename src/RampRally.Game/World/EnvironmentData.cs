@@ -10,6 +10,8 @@ public sealed class EnvironmentData
     public string[] rampPrefabs = Array.Empty<string>();
     /// <summary>A flat strip of one tile, stretched along x for longer strips.</summary>
     public string flatTerrainPrefab = "";
+    /// <summary>One tile's pictures, which flat strips lay in a row over themselves; "" when the strips draw themselves.</summary>
+    public string flatTileArtPrefab = "";
     public string startPrefab = "";
     public string goalPrefab = "";
     /// <summary>A ramp-like piece that carries the reward box.</summary>

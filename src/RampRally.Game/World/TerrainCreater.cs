@@ -13,6 +13,8 @@ public sealed class TerrainCreater : Component
     public const float DesignTileWidth = 270f;
     public const int RampPreload = 10;
     public const int FlatPreloadPerRamp = 20;
+    /// <summary>Tile pictures for the flat strips of about two screens either side of the bikes.</summary>
+    public const int TileArtPreload = 120;
     public const string StartGateState = "StartGate";
 
     /// <summary>The race screen; the gate opens when its countdown is over.</summary>
@@ -62,6 +64,7 @@ public sealed class TerrainCreater : Component
         // The pieces laid once per race come from the pool too, so the ride itself builds nothing.
         pool.Preload(data.rewardBoxPrefab, 1);
         pool.Preload(data.goalPrefab, 1);
+        if (data.flatTileArtPrefab.Length > 0) pool.Preload(data.flatTileArtPrefab, TileArtPreload);
         FontManager.Instance?.ChangeCNFont(GameObject);
     }
 

@@ -27,7 +27,17 @@ public class A_flat_strip_is_one_stretched_tile_keyed_by_its_end
         Assert.True(MathF.Abs(bounds.X - (x0 - 135f)) < 0.01f, $"the strip starts at {bounds.X}, not half a tile left of {x0}");
         Assert.True(MathF.Abs(bounds.XMax - (end - 135f)) < 0.01f, $"the strip ends at {bounds.XMax}, not at {end - 135f}");
 
-        // Every lane's ground stretches with the picture.
+        // The strip shows itself as unstretched tile pictures, handed back with it.
+        world.StartAll();
+        var tiles = strip.GetComponent<FlatStripArt>()!.Tiles;
+        Assert.Equal(length, tiles.Count);
+        for (var i = 0; i < length; i++)
+        {
+            Assert.Equal(x0 + 270f * i, tiles[i].Transform.Position.X, 2);
+            Assert.Equal(Vector3.One, tiles[i].Transform.LossyScale);
+        }
+
+        // Every lane's ground stretches with the strip.
         world.Host.Physics.SyncTransforms();
         for (var lane = 0; lane < TrackLanes.Count; lane++)
             foreach (var x in new[] { x0 - 130f, end - 140f })
@@ -37,5 +47,9 @@ public class A_flat_strip_is_one_stretched_tile_keyed_by_its_end
                 Assert.True(hit, $"lane {lane} has no ground at x = {x} on a {length}-tile strip");
                 Assert.Equal(lane * 192f, h.Point.Y, 2);
             }
+
+        var art = tiles.ToList();
+        world.Host.Pool.Despawn(strip);
+        Assert.All(art, t => Assert.False(t.ActiveSelf, "a tile picture outlived its strip"));
     }
 }

@@ -13,7 +13,7 @@ public class A_long_ride_builds_no_new_pieces
         world.StartAll();
         var pool = world.Host.Pool;
         var data = world.Data;
-        var templates = data.rampPrefabs.Append(data.flatTerrainPrefab).Append(data.rewardBoxPrefab).Append(data.goalPrefab).ToArray();
+        var templates = data.rampPrefabs.Append(data.flatTerrainPrefab).Append(data.rewardBoxPrefab).Append(data.goalPrefab).Append(data.flatTileArtPrefab).ToArray();
         var built = templates.Select(pool.CreatedCount).ToArray();
         var components = world.Host.AllComponents.Count;
 

@@ -5,6 +5,28 @@ namespace RampRally.Game.Tests.World;
 public class The_track_templates_carry_what_the_race_looks_for
 {
     [Fact]
+    public void Every_picture_the_desert_track_names_is_in_the_atlases()
+    {
+        using var world = new TrackWorld();
+        using var log = Log.Capture();
+        TrackPieces.Register(world.Host, TrackWorld.Environment);
+        Assert.True(log.Lines.Count == 0, string.Join(Environment.NewLine, log.Lines));
+    }
+
+    [Fact]
+    public void A_world_without_its_own_sheet_borrows_the_deserts_pieces()
+    {
+        using var world = new TrackWorld();
+        using var log = Log.Capture();
+        var data = TrackPieces.Register(world.Host, "nowhere");
+        var flat = world.Host.Pool.Spawn(data.flatTerrainPrefab, Vector3.Zero).GetComponent<Ramp>()!;
+        Assert.Equal("desert_tile", flat.tileSprite!.Sprite!.Name);
+        Assert.Contains(log.Lines, l => l.Contains("'nowhere_tile'"));
+        Assert.Equal(world.Host.Rendering.GetSprite("desert_ramp_table")!.Points.Count,
+            world.Host.Pool.Spawn(data.rampPrefabs[2], Vector3.Zero).GetComponent<Ramp>()!.mainCollider.PointCount);
+    }
+
+    [Fact]
     public void Ground_pieces_ramps_the_mound_and_the_goal_are_built_as_the_race_expects()
     {
         using var world = new TrackWorld();
