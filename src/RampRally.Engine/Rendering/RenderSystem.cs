@@ -80,6 +80,36 @@ public sealed class RenderSystem
         return texture;
     }
 
+    /// <summary>
+    /// An atlas texture: its size comes from the PNG header now, its pixels when something first draws it, so
+    /// sheets a scene never shows (other worlds, other bikes) take no memory.
+    /// </summary>
+    private Texture2D LoadTextureLazily(string relativePath)
+    {
+        var key = relativePath.Replace('\\', '/');
+        if (textures.TryGetValue(key, out var cached)) return cached;
+        var path = Path.Combine(host.Options.AssetsDirectory, key);
+        var (w, h) = File.Exists(path) ? PngSize.Read(path) : (0, 0);
+        if (w == 0)
+        {
+            Log.Error(File.Exists(path)
+                ? $"The texture '{path}' is not a readable PNG; what uses it draws nothing."
+                : $"The texture '{path}' is missing; what uses it draws nothing.");
+            var missing = new Texture2D(key, 0, 0, 0);
+            textures[key] = missing;
+            return missing;
+        }
+        var texture = new Texture2D(key, w, h, () =>
+        {
+            var id = host.Renderer.LoadTexture(path).Id;
+            if (id == 0)
+                Log.Error($"The texture '{path}' could not be loaded; what uses it draws nothing.");
+            return id;
+        });
+        textures[key] = texture;
+        return texture;
+    }
+
     /// <summary>A sprite from the atlases under assets/sprites, or none.</summary>
     public Sprite? GetSprite(string name)
     {
@@ -177,7 +207,7 @@ public sealed class RenderSystem
         foreach (var file in files)
         {
             read.Clear();
-            var texture = SpriteAtlasReader.TryRead(file, t => LoadTexture("sprites/" + t), read, out var problem);
+            var texture = SpriteAtlasReader.TryRead(file, t => LoadTextureLazily("sprites/" + t), read, out var problem);
             if (texture == null)
             {
                 Log.Error($"The sprite atlas '{file}' is malformed ({problem}); its sprites are left out.");

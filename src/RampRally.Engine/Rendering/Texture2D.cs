@@ -1,12 +1,53 @@
 namespace RampRally.Engine;
 
-/// <summary>An image the renderer holds. One world unit is one texel at scale 1.</summary>
-public sealed class Texture2D(string name, int id, int width, int height)
+/// <summary>
+/// An image the renderer holds. One world unit is one texel at scale 1. A texture may be loaded lazily: its
+/// size is known from the file's header at once and the pixels reach the renderer the first time
+/// <see cref="Id"/> is read (the first time something draws with it), so sheets nothing draws cost no memory.
+/// </summary>
+public sealed class Texture2D
 {
-    public string Name { get; } = name;
+    private int id;
+    private Func<int>? load;
+
+    public Texture2D(string name, int id, int width, int height)
+    {
+        Name = name;
+        this.id = id;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>A texture whose pixels are loaded by <paramref name="loadId"/> on first use.</summary>
+    public Texture2D(string name, int width, int height, Func<int> loadId)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        load = loadId;
+    }
+
+    public string Name { get; }
+
     /// <summary>The renderer's id; 0 when the image could not be loaded (it then draws nothing).</summary>
-    public int Id { get; } = id;
-    public int Width { get; } = width;
-    public int Height { get; } = height;
+    public int Id
+    {
+        get
+        {
+            if (load != null)
+            {
+                var l = load;
+                load = null;
+                id = l();
+            }
+            return id;
+        }
+    }
+
+    public int Width { get; }
+    public int Height { get; }
     public bool IsValid => Id != 0;
+
+    /// <summary>True once the pixels were handed to the renderer (always for an eagerly made texture).</summary>
+    public bool IsLoaded => load == null;
 }
