@@ -4,6 +4,8 @@ namespace RampRally.Game;
 public static class PickupPrefabs
 {
     public const string CoinSprite = BikeTemplate.CoinSprite;
+    /// <summary>The coin's spin frames: coin_01, coin_02, ...</summary>
+    public const string CoinSpinPrefix = "coin_0";
     public const string RewardBoxSprite = "reward_box";
     public const float CoinRadius = 45f;
     public const float RewardBoxRadius = 70f;

@@ -34,6 +34,9 @@ public static class TrackPieces
         var tile = TrackSprites.Ground(host, environment, TileArt, TerrainCreater.DesignTileWidth);
         var coin = TrackSprites.Prop(host, PickupPrefabs.CoinSprite, 90, 90, new Vector2(0.5f, 0.5f));
         var box = TrackSprites.Prop(host, PickupPrefabs.RewardBoxSprite, 140, 120, new Vector2(0.5f, 0f));
+        var spinFrames = new List<Sprite>();
+        host.Rendering.GetSprites(PickupPrefabs.CoinSpinPrefix, spinFrames);
+        var spin = spinFrames.ToArray();
 
         var data = new EnvironmentData
         {
@@ -53,7 +56,7 @@ public static class TrackPieces
             var coins = new List<Vector2>();
             CoinArc.Positions(art.Ground, coins);
             data.rampPrefabs[i] = name;
-            pool.RegisterTemplate(name, h => BuildRamp(h, name, art, tile, coins, coin));
+            pool.RegisterTemplate(name, h => BuildRamp(h, name, art, tile, coins, coin, spin));
         }
         var mound = TrackSprites.Ground(host, environment, RewardArt, 3 * TerrainCreater.DesignTileWidth);
         pool.RegisterTemplate(data.rewardBoxPrefab, h => BuildRewardMound(h, data.rewardBoxPrefab, mound, tile, box));
@@ -90,7 +93,8 @@ public static class TrackPieces
         return root;
     }
 
-    internal static GameObject BuildRamp(EngineHost host, string name, PieceArt art, PieceArt tile, List<Vector2> coinPositions, Sprite coinSprite)
+    internal static GameObject BuildRamp(EngineHost host, string name, PieceArt art, PieceArt tile, List<Vector2> coinPositions,
+        Sprite coinSprite, Sprite[] spinFrames)
     {
         var root = NewPiece(host, name, art.Ground);
         var ramp = root.GetComponent<Ramp>()!;
@@ -99,6 +103,7 @@ public static class TrackPieces
         var container = new GameObject(host, CoinContainerName, root.Transform);
         foreach (var p in coinPositions)
             PickupPrefabs.Coin(host, container.Transform, p, coinSprite);
+        if (spinFrames.Length > 0) container.AddComponent<CoinSpin>().frames = spinFrames;
         ramp.coinContainer = container;
         ramp.OnPieceCreated();
         return root;

@@ -28,6 +28,23 @@ public class Coin_rows_move_into_the_players_lane
     }
 
     [Fact]
+    public void A_row_ripples_through_the_coins_spin_frames()
+    {
+        using var world = new TrackWorld();
+        world.StartAll();
+        world.Terrain.SpawnRamp(2);
+        var container = world.Pieces()[^1].Piece.GetComponent<Ramp>()!.coinContainer!.Transform;
+        Sprite? Shown(int i) => container.GetChild(i).GameObject.GetComponent<SpriteRenderer>()!.Sprite;
+
+        world.Frames(1);
+        var first = Shown(0);
+        Assert.StartsWith(PickupPrefabs.CoinSpinPrefix, first!.Name);
+        Assert.NotSame(first, Shown(1));
+        world.Frames(5);
+        Assert.NotSame(first, Shown(0));
+    }
+
+    [Fact]
     public void A_row_lies_over_the_flight_from_the_first_lip()
     {
         using var host = new TrackWorld();
