@@ -46,7 +46,11 @@ public sealed class Texture2D
 
     public int Width { get; }
     public int Height { get; }
-    public bool IsValid => Id != 0;
+    /// <summary>
+    /// True when the texture can draw. A texture not loaded yet counts as valid when its header gave a size;
+    /// if its pixels then fail to load, its id is 0 and the renderer skips it.
+    /// </summary>
+    public bool IsValid => load != null ? Width > 0 && Height > 0 : id != 0;
 
     /// <summary>True once the pixels were handed to the renderer (always for an eagerly made texture).</summary>
     public bool IsLoaded => load == null;

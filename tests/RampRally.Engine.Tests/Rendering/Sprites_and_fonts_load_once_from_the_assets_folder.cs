@@ -38,6 +38,28 @@ public class Sprites_and_fonts_load_once_from_the_assets_folder
         Assert.Equal(new[] { "bike01_run01", "bike01_run02" }, run.Select(s => s.Name));
 
         Assert.Same(run1.Texture, rendering.LoadTexture("sprites/bike01.png"));
+        Assert.NotEqual(0, run1.Texture.Id);
+        Assert.NotEqual(0, rendering.GetSprite("bike01_jump01")!.Texture.Id);
+        Assert.Single(renderer.TextureLoads);
+    }
+
+    [Fact]
+    public void An_atlas_reaches_the_renderer_only_when_one_of_its_sprites_is_first_drawn()
+    {
+        var renderer = new RecordingRenderer();
+        using var world = new TestWorld(renderer: renderer, prepareAssets: w =>
+        {
+            w.WritePng("sprites/bike01.png", 128, 64);
+            w.WriteFile("sprites/bike01.json", GoodAtlas);
+        });
+        var sprite = world.Host.Rendering.GetSprite("bike01_run01")!;
+        Assert.Equal(128, sprite.Texture.Width);
+        world.AddCamera();
+        world.Step();
+        Assert.True(renderer.TextureLoads.Count == 0, "a sheet nothing draws must not be loaded");
+
+        world.AddSprite("bike", Vector3.Zero, sprite);
+        world.Step(2);
         Assert.Single(renderer.TextureLoads);
     }
 
