@@ -20,8 +20,40 @@ public sealed class TrackData
     /// <summary>Factor on both bounds of a finals level.</summary>
     public float finalsMultiplier = 1.25f;
 
-    /// <summary>The host's copy of the asset, read once.</summary>
-    public static TrackData Load(EngineHost host) => host.Resources.Load<TrackData>(ResourceName);
+    /// <summary>The host's copy of the asset, read once; values that cannot make a track are replaced, with a log line each.</summary>
+    public static TrackData Load(EngineHost host)
+    {
+        var data = host.Resources.Load<TrackData>(ResourceName);
+        data.Sanitize();
+        return data;
+    }
+
+    /// <summary>Puts back the shipped value of every field that would break the layout (idempotent).</summary>
+    public void Sanitize()
+    {
+        var shipped = new TrackData();
+        if (baseTrackLength == null || baseTrackLength.min < 1 || baseTrackLength.max <= baseTrackLength.min)
+        {
+            Log.Warning($"{ResourceName}: baseTrackLength must have 0 < min < max; using {shipped.baseTrackLength.min}–{shipped.baseTrackLength.max}.");
+            baseTrackLength = shipped.baseTrackLength;
+        }
+        if (extraLengthPerCC < 0)
+        {
+            Log.Warning($"{ResourceName}: extraLengthPerCC {extraLengthPerCC} is negative; using {shipped.extraLengthPerCC}.");
+            extraLengthPerCC = shipped.extraLengthPerCC;
+        }
+        // A negative bonus could shrink a flat strip to nothing.
+        if (!(extraFlatTerrainPerCC >= 0f) || float.IsInfinity(extraFlatTerrainPerCC))
+        {
+            Log.Warning($"{ResourceName}: extraFlatTerrainPerCC {extraFlatTerrainPerCC} is not a number of tiles 0 or more; using {shipped.extraFlatTerrainPerCC}.");
+            extraFlatTerrainPerCC = shipped.extraFlatTerrainPerCC;
+        }
+        if (!(finalsMultiplier > 0f) || float.IsInfinity(finalsMultiplier))
+        {
+            Log.Warning($"{ResourceName}: finalsMultiplier {finalsMultiplier} is not a positive factor; using {shipped.finalsMultiplier}.");
+            finalsMultiplier = shipped.finalsMultiplier;
+        }
+    }
 
     /// <summary>
     /// The track length bounds of a level raced with engine class <paramref name="engineClass"/>: the base bounds
