@@ -131,11 +131,11 @@ public sealed class GameObject
         var now = activeSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Children first on disable is not needed: each object refreshes its own components.
-        foreach (var c in components)
-            Host.RefreshEnabled(c);
-        foreach (var child in Transform.Children)
-            child.GameObject.RefreshHierarchy();
+        // Index loops: an OnEnable may add components or children, and a list enumerator would allocate and throw.
+        for (var i = 0; i < components.Count; i++)
+            Host.RefreshEnabled(components[i]);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.RefreshHierarchy();
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

@@ -20,6 +20,8 @@ internal sealed class XGrid
     private int origin;
     private ShapeEntry[] wide = new ShapeEntry[16];
     private int wideCount;
+    // Cells left empty hand their storage back here, so a track laid ahead and removed behind reuses it.
+    private readonly Stack<ShapeEntry[]> spareCells = new();
 
     /// <summary>The first cell index held by the row.</summary>
     public int FirstCell => origin;
@@ -94,7 +96,7 @@ internal sealed class XGrid
         {
             var arr = cells[i];
             if (arr == null)
-                cells[i] = arr = new ShapeEntry[8];
+                cells[i] = arr = spareCells.Count > 0 ? spareCells.Pop() : new ShapeEntry[8];
             else if (counts[i] == arr.Length)
             {
                 Array.Resize(ref arr, arr.Length * 2);
@@ -123,6 +125,11 @@ internal sealed class XGrid
                 if (arr[k].Slot == slot)
                     arr[k] = arr[--n];
             counts[i] = n;
+            if (n == 0)
+            {
+                cells[i] = null;
+                spareCells.Push(arr);
+            }
         }
     }
 
