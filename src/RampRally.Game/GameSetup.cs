@@ -7,6 +7,7 @@ public static class GameSetup
     public static void RegisterScenes(EngineHost host)
     {
         host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
+        host.SceneManager.Register("Ride", RideScene.Build);
     }
 
     /// <summary>

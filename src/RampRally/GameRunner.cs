@@ -13,8 +13,6 @@ public static class GameRunner
     {
         if (options.Simulate != null || options.Level != null || options.Cc != null)
             return NotYet("--simulate (with --level and --cc) is not available yet: races land with the race screens.");
-        if (options.Autoplay)
-            return NotYet("--autoplay is not available yet: it drives the bike, which has not landed.");
         if (options.Frames < 0)
         {
             Log.Error($"--frames must be 0 or more, not {options.Frames}.");

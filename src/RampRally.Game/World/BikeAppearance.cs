@@ -1,0 +1,30 @@
+namespace RampRally.Game;
+
+/// <summary>A bike's looks in the race: its draw order, the rider's name above it, the player's arrow and its colour tag.</summary>
+public sealed class BikeAppearance : Component
+{
+    public BikeColor color = BikeColor.BLUE;
+    /// <summary>The bike's body sprite.</summary>
+    public SpriteRenderer spriteRenderer = null!;
+    /// <summary>The rider's name above the bike.</summary>
+    public TextMesh? nameField;
+    /// <summary>Marks the player's bike.</summary>
+    public SpriteRenderer? arrow;
+
+    public void ShowArrow(bool show) => arrow?.GameObject.SetActive(show);
+
+    /// <summary>The body draws at <paramref name="order"/>, the arrow one below it.</summary>
+    public void SetSortingOrder(int order)
+    {
+        spriteRenderer.SortingOrder = order;
+        if (arrow != null) arrow.SortingOrder = order - 1;
+    }
+
+    public void SetName(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (nameField == null) return;
+        nameField.Text = name;
+        nameField.SortingOrder = spriteRenderer.SortingOrder;
+    }
+}
