@@ -1,0 +1,34 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The player's live place, in two texts (the second is the first's shadow). A bike level with the player
+/// counts as ahead of it. The texts change only when the place does.
+/// </summary>
+public sealed class Placement : Component
+{
+    public Text[] placementLbl = [];
+    public int currentPlace = 1;
+    public bool stopUpdating;
+
+    public void UpdatePlacement(IReadOnlyList<GameObject> bikes, GameObject player)
+    {
+        if (stopUpdating) return;
+        var px = player.Transform.Position.X;
+        var behind = 0;
+        for (var i = 0; i < bikes.Count; i++)
+            if (bikes[i].Transform.Position.X < px) behind++;
+        var place = bikes.Count - behind;
+        if (place == currentPlace) return;
+        currentPlace = place;
+        SetLabel(place);
+    }
+
+    public void StopUpdating() => stopUpdating = true;
+
+    /// <summary>Writes <paramref name="place"/> into the texts.</summary>
+    public void SetLabel(int place)
+    {
+        var text = RaceTimeFormat.PlaceText(Host.Localization, place);
+        foreach (var lbl in placementLbl) lbl.Value = text;
+    }
+}
