@@ -41,11 +41,9 @@ public sealed class BikeRespawner : Component
     protected override void Start()
     {
         bikePhysics ??= GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"'{Name}' has a BikeRespawner but no BikePhysics");
-        if (spriteRenderer == null)
-        {
-            spriteRenderer = GetComponentInChildren<SpriteRenderer>(includeInactive: true)
-                ?? throw new InvalidOperationException($"'{Name}' has a BikeRespawner but no body sprite");
-        }
+        spriteRenderer ??= GetComponent<BikeAppearance>()?.spriteRenderer
+            ?? GetComponentInChildren<SpriteRenderer>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{Name}' has a BikeRespawner but no body sprite");
         if (spriteRenderer.Material != Material.Flash)
         {
             // The flash colours only mean "tint by alpha" under the flash material; untinted to begin with.
