@@ -15,7 +15,7 @@ public static class ArtGenerator
 {
     public static int Run(string[] args)
     {
-        string? outDir = null, previewDir = null;
+        string? outDir = null, previewDir = null, cataloguePath = null;
         HashSet<string>? only = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -27,6 +27,9 @@ public static class ArtGenerator
                 case "--preview" when i + 1 < args.Length:
                     previewDir = args[++i];
                     break;
+                case "--catalogue" when i + 1 < args.Length:
+                    cataloguePath = args[++i];
+                    break;
                 case "--geometry":
                     PrintGeometry();
                     return 0;
@@ -34,7 +37,7 @@ public static class ArtGenerator
                     only = new HashSet<string>(args[++i].Split(','), StringComparer.Ordinal);
                     break;
                 default:
-                    Console.Error.WriteLine($"ArtGen: unknown argument '{args[i]}'. Usage: ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME]");
+                    Console.Error.WriteLine($"ArtGen: unknown argument '{args[i]}'. Usage: ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME] [--catalogue FILE]");
                     return 2;
             }
         }
@@ -52,6 +55,7 @@ public static class ArtGenerator
             ("track_ice", () => TrackSheet.Build(TrackTheme.Ice, withProps: false)),
             ("track_beach", () => TrackSheet.Build(TrackTheme.Beach, withProps: false)),
         };
+        AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, build) in sheets)
         {
@@ -84,11 +88,35 @@ public static class ArtGenerator
             foreach (var world in new[] { "desert", "ice", "beach" })
                 if (atlas.Sprites.ContainsKey($"{world}_tile") && atlas.Sprites.ContainsKey("bike_basic_run01"))
                     TrackPreviews.Write(atlas, previewDir, world);
+            var lineup = atlas.Sprites.Keys.Where(n => n.EndsWith("_run01", StringComparison.Ordinal)).ToList();
+            if (lineup.Count > 1)
+            {
+                SheetPreview.Write(atlas, lineup, Path.Combine(previewDir, "bikes_lineup.png"), Ink.Hex("#8FA3B8"));
+                SheetPreview.Write(atlas, lineup.Select(n => n[..^"run01".Length] + "shop"), Path.Combine(previewDir, "bikes_shop.png"), Ink.Hex("#8FA3B8"));
+            }
             if (atlas.Sprites.ContainsKey("ui_panel"))
                 UiPreview.Write(atlas, fonts, Path.Combine(previewDir, "ui_mock.png"));
             Console.WriteLine($"previews: {previewDir}");
         }
         return 0;
+    }
+
+    // Every catalogue bike but the starter gets its own sheet; its colours and part shapes come from its rarity and
+    // its place among the bikes of that rarity, its racing number from its place in the catalogue.
+    private static void AddCatalogueBikes(List<(string Name, Func<AtlasBuilder> Build)> sheets, Fonts fonts, string cataloguePath)
+    {
+        var perRarity = new Dictionary<BikeRarity, int>();
+        var catalogue = BikeCatalogue.Load(cataloguePath);
+        for (var i = 0; i < catalogue.Count; i++)
+        {
+            var bike = catalogue[i];
+            if (bike.Name == "bike_basic")
+                continue;
+            var index = perRarity.GetValueOrDefault(bike.Rarity);
+            perRarity[bike.Rarity] = index + 1;
+            var style = BikeLiveries.Style(bike.Rarity, index, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            sheets.Add((bike.Name, () => new BikeSheet(fonts).Build(bike.Name, style)));
+        }
     }
 
     /// <summary>The ramp table for docs/art.md and for whoever builds the piece templates.</summary>

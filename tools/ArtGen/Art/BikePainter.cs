@@ -35,6 +35,8 @@ public sealed class BikePainter(BikeStyle style, SKTypeface numberFont)
         Exhaust(c, b);
         EngineBlock(c, b);
         SidePanel(c, b);
+        if (style.ExhaustShape == ExhaustShape.Upswept)
+            UpsweptMuffler(c, b);
         Tank(c, b);
         Seat(c, b);
         FrontFender(c, front, b);
@@ -151,11 +153,41 @@ public sealed class BikePainter(BikeStyle style, SKTypeface numberFont)
     {
         using var header = Ink.Tube(9, P(24, -30 + b), P(18, -12 + b), P(0, -4 + b), P(-34, 6 + b));
         Ink.Part(c, header, style.Exhaust, style.ExhaustShade, style.Outline, Line, -1, 1.5f, 1);
-        using var muffler = Ink.RoundedPolygon(6, P(-40, 0 + b), P(-84, 12 + b), P(-88, 24 + b), P(-44, 16 + b));
+        switch (style.ExhaustShape)
+        {
+            case ExhaustShape.Classic:
+                Muffler(c, b, P(-40, 0), P(-84, 12), P(-88, 24), P(-44, 16), P(-86, 18), 4);
+                break;
+            case ExhaustShape.Twin:
+                Muffler(c, b, P(-42, -8), P(-80, -2), P(-82, 8), P(-44, 4), P(-80, 3), 3);
+                Muffler(c, b, P(-40, 6), P(-86, 16), P(-89, 27), P(-44, 19), P(-87, 21), 3);
+                break;
+            case ExhaustShape.Upswept:
+                // The header climbs behind the side panel; the muffler itself is drawn over the panel.
+                using (var riser = Ink.Tube(9, P(-34, 6 + b), P(-58, 10 + b), P(-70, 20 + b)))
+                    Ink.Part(c, riser, style.Exhaust, style.ExhaustShade, style.Outline, Line, -1, 1.5f, 1);
+                break;
+        }
+    }
+
+    private void Muffler(SKCanvas c, float b, SKPoint front, SKPoint rearBottom, SKPoint rearTop, SKPoint frontTop, SKPoint tipAt, float tipRadius)
+    {
+        using var muffler = Ink.RoundedPolygon(6, front + P(0, b), rearBottom + P(0, b), rearTop + P(0, b), frontTop + P(0, b));
         Ink.Part(c, muffler, style.Exhaust, style.ExhaustShade, style.Outline, Line, -1.5f, 3, 1.5f);
-        using var tip = Ink.Circle(-86, 18 + b, 4);
+        using var tip = Ink.Circle(tipAt.X, tipAt.Y + b, tipRadius);
         Ink.FillPath(c, tip, style.Outline);
-        Ink.Glint(c, -50, 13 + b, -78, 18 + b, 2.5f, style.Chrome ? 0.95f : 0.55f);
+        var glintFrom = Lerp(front, frontTop, 0.5f) + P(-6, b);
+        var glintTo = Lerp(rearBottom, rearTop, 0.5f) + P(8, b);
+        Ink.Glint(c, glintFrom.X, glintFrom.Y, glintTo.X, glintTo.Y, 2.5f, style.Chrome ? 0.95f : 0.55f);
+    }
+
+    private void UpsweptMuffler(SKCanvas c, float b)
+    {
+        using var muffler = Ink.RoundedPolygon(6, P(-62, 12 + b), P(-100, 28 + b), P(-103, 39 + b), P(-66, 26 + b));
+        Ink.Part(c, muffler, style.Exhaust, style.ExhaustShade, style.Outline, Line, -1.5f, 3, 1.5f);
+        using var tip = Ink.Circle(-101, 33 + b, 3.5f);
+        Ink.FillPath(c, tip, style.Outline);
+        Ink.Glint(c, -70, 22 + b, -94, 32 + b, 2.5f, style.Chrome ? 0.95f : 0.55f);
     }
 
     private void EngineBlock(SKCanvas c, float b)
@@ -174,7 +206,16 @@ public sealed class BikePainter(BikeStyle style, SKTypeface numberFont)
         using var panel = Ink.RoundedPolygon(6, P(-6, 8 + b), P(-66, 16 + b), P(-105, 30 + b), P(-101, 20 + b), P(-64, -2 + b), P(-24, -20 + b));
         Ink.Part(c, panel, style.Body, style.BodyShade, style.Outline, Line, -2, 3, 1.5f);
         if (style.Flames)
-            Flames(c, panel, P(-92, 20 + b), P(-20, 2 + b), 14);
+            Flames(c, panel, P(-106, 25 + b), P(-34, 4 + b), 17);
+        if (style.Chrome)
+        {
+            // A trim pinstripe along the tail, so a dark legendary still shows its gold.
+            c.Save();
+            c.ClipPath(panel, antialias: true);
+            using (var pin = Ink.Capsule(P(-104, 24 + b), P(-30, 2 + b), 5))
+                Ink.FillPath(c, pin, style.Trim);
+            c.Restore();
+        }
         using var plate = Ink.RoundedPolygon(8, P(-58, 7 + b), P(-28, 2 + b), P(-26, -12 + b), P(-50, -9 + b));
         Ink.Part(c, plate, style.Plate, Ink.Mix(style.Plate, style.Outline, 0.15f), style.Outline, 2.5f, -1, 1.5f, 1);
         // The racing number, drawn upright on the flipped canvas.
@@ -189,7 +230,12 @@ public sealed class BikePainter(BikeStyle style, SKTypeface numberFont)
 
     private void Tank(SKCanvas c, float b)
     {
-        using var tank = Ink.RoundedPolygon(8, P(0, 20 + b), P(30, 24 + b), P(50, 12 + b), P(42, -14 + b), P(14, -20 + b), P(-6, -4 + b));
+        using var tank = style.TankShape switch
+        {
+            TankShape.Round => Ink.RoundedPolygon(14, P(-4, 22 + b), P(26, 32 + b), P(50, 20 + b), P(46, -12 + b), P(14, -22 + b), P(-8, -4 + b)),
+            TankShape.Angular => Ink.RoundedPolygon(4, P(-2, 20 + b), P(24, 26 + b), P(56, 16 + b), P(44, 6 + b), P(40, -14 + b), P(12, -20 + b), P(-8, -4 + b)),
+            _ => Ink.RoundedPolygon(8, P(0, 20 + b), P(30, 24 + b), P(50, 12 + b), P(42, -14 + b), P(14, -20 + b), P(-6, -4 + b)),
+        };
         Ink.Part(c, tank, style.Body, style.BodyShade, style.Outline, Line, -2.5f, 3, 2);
         c.Save();
         c.ClipPath(tank, antialias: true);
@@ -198,7 +244,11 @@ public sealed class BikePainter(BikeStyle style, SKTypeface numberFont)
         c.Restore();
         if (style.Flames)
             Flames(c, tank, P(-4, 2 + b), P(46, 10 + b), 12);
-        Ink.Glint(c, 10, 16 + b, 30, 19 + b, 3.5f, style.Chrome ? 0.95f : 0.7f);
+        var glintY = style.TankShape == TankShape.Round ? 22 : 16;
+        Ink.Glint(c, 10, glintY + b, 30, glintY + 3 + b, 3.5f, style.Chrome ? 0.95f : 0.7f);
+        if (style.TankShape == TankShape.Angular)
+            using (var scoop = Ink.Stroke(Ink.Mix(style.Body, style.Outline, 0.55f), 2.5f))
+                c.DrawLine(26, 4 + b, 44, 9 + b, scoop);
     }
 
     private void Seat(SKCanvas c, float b)
@@ -211,8 +261,15 @@ public sealed class BikePainter(BikeStyle style, SKTypeface numberFont)
     private void FrontFender(SKCanvas c, SKPoint front, float b)
     {
         var y = Math.Max(front.Y + TyreRadius + 4, -18 + b);
-        using var fender = Ink.RoundedPolygon(5, P(50, y + 6), P(80, y + 10), P(104, y + 3), P(100, y - 3), P(78, y), P(54, y - 2));
+        using var fender = style.FenderShape switch
+        {
+            FenderShape.High => Ink.RoundedPolygon(5, P(48, y + 8), P(78, y + 15), P(104, y + 18), P(107, y + 11), P(80, y + 3), P(52, y - 2)),
+            FenderShape.Stubby => Ink.RoundedPolygon(5, P(52, y + 6), P(76, y + 9), P(90, y + 4), P(86, y - 2), P(56, y - 2)),
+            _ => Ink.RoundedPolygon(5, P(50, y + 6), P(80, y + 10), P(104, y + 3), P(100, y - 3), P(78, y), P(54, y - 2)),
+        };
         Ink.Part(c, fender, style.Body, style.BodyShade, style.Outline, Line, -1, 2, 1);
+        if (style.Flames)
+            Flames(c, fender, P(50, y + 3), P(104, y + 9), 9);
         if (style.Chrome)
             Ink.Glint(c, 64, y + 6, 90, y + 7, 2, 0.8f);
     }

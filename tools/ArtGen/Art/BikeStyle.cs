@@ -43,6 +43,9 @@ public sealed record BikeStyle
     public SKColor FlameInner { get; init; } = Ink.Hex("#FFD23D");
     /// <summary>Mirror-bright metal with hard highlights (legendary).</summary>
     public bool Chrome { get; init; }
+    public TankShape TankShape { get; init; } = TankShape.Classic;
+    public FenderShape FenderShape { get; init; } = FenderShape.Classic;
+    public ExhaustShape ExhaustShape { get; init; } = ExhaustShape.Classic;
     /// <summary>The number on the side plate.</summary>
     public string Number { get; init; } = "1";
 

@@ -32,10 +32,13 @@ public sealed class BikeSheet(Fonts fonts)
         ("win02", new BikePose(Cheer: 1)),
     };
 
-    public AtlasBuilder Build()
+    public AtlasBuilder Build() => Build("bike_basic", BikeStyle.Basic);
+
+    /// <summary>A sheet of its own for one catalogue bike, named after it.</summary>
+    public AtlasBuilder Build(string name, BikeStyle style)
     {
-        var sheet = new AtlasBuilder("bike_basic");
-        AddBike(sheet, "bike_basic", BikeStyle.Basic);
+        var sheet = new AtlasBuilder(name);
+        AddBike(sheet, name, style);
         return sheet;
     }
 
