@@ -35,13 +35,21 @@ public sealed class The_race_reaches_the_manager_through_its_sound_seam
     public void A_sink_plugged_in_before_the_manager_starts_keeps_the_race()
     {
         var folder = Path.Combine(Path.GetTempPath(), "rr-sound-" + Guid.NewGuid().ToString("N"));
-        var platform = new HeadlessPlatform();
-        using var host = new EngineHost(new EngineOptions { DataDirectory = folder }, platform.Renderer, platform.Audio, platform.Input);
-        var recorder = new RecordingSounds();
-        RaceSounds.Plug(host, recorder);
-        Assert.NotNull(SoundManager.Instance);
-        host.Step(SoundWorld.Frame);
-        Assert.Same(recorder, RaceSounds.Of(host));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var platform = new HeadlessPlatform();
+            using var host = new EngineHost(new EngineOptions { DataDirectory = folder }, platform.Renderer, platform.Audio, platform.Input);
+            var recorder = new RecordingSounds();
+            RaceSounds.Plug(host, recorder);
+            Assert.NotNull(SoundManager.Instance);
+            host.Step(SoundWorld.Frame);
+            Assert.Same(recorder, RaceSounds.Of(host));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
