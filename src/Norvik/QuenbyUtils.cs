@@ -10,9 +10,6 @@ public static class QuenbyUtils
     public static void LogFirstEvent(int logType, string key, string label) =>
         NorvikSdk.Log("LogFirstEvent " + logType + " " + key + " " + label + " no support");
 
-    /// <summary>Logs an analytics event.</summary>
-    public static void LogEvent(string key) => NorvikSdk.Log("LogEvent " + key + " no support");
-
     /// <summary>Whether the channel offers a more-games page. The desktop channel offers none.</summary>
     public static bool HasMoreGame() => false;
 

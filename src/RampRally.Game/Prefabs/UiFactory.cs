@@ -77,4 +77,66 @@ public static class UiFactory
 
     /// <summary>A canvas group on an element, for fades.</summary>
     public static CanvasGroup Group(RectTransform rt) => rt.GetComponent<CanvasGroup>() ?? rt.GameObject.AddComponent<CanvasGroup>();
+
+    /// <summary>A round icon button: the drawn icon when the atlas has it, else a short text in the UI font.</summary>
+    public static CustomButton RoundButton(RectTransform parent, string name, string iconSprite, string fallbackText,
+        ButtonStyle style, Vector2 position, float size = 136)
+    {
+        var (sprite, colour) = style switch
+        {
+            ButtonStyle.Primary => ("ui_button_round_primary", PrimaryColor),
+            ButtonStyle.Secondary => ("ui_button_round_secondary", SecondaryColor),
+            _ => ("ui_button_round_danger", DangerColor),
+        };
+        var host = parent.Host;
+        var image = Image(parent, name, sprite, ImageTint(colour, host, sprite), position, new Vector2(size, size * 148f / 136f));
+        var button = image.GameObject.AddComponent<CustomButton>();
+        button.TargetGraphic = image;
+        if (host.Rendering.HasSprite(iconSprite))
+        {
+            var icon = Image(image.RectTransform, "Icon", iconSprite, Color.White, new Vector2(0, 6), new Vector2(size * 0.55f, size * 0.55f));
+            icon.RaycastTarget = false;
+        }
+        else
+        {
+            var text = Label(image.RectTransform, "Icon", fallbackText, size * 0.45f, TextMaterials.ThreeDOutline, new Vector2(0, 6), new Vector2(size, size));
+            text.RaycastTarget = false;
+        }
+        return button;
+    }
+
+    /// <summary>A full-screen dimming overlay that fades in with its pop-up.</summary>
+    public static UITransitions Overlay(RectTransform parent, float alpha = 0.6f)
+    {
+        var overlay = Image(parent, "Overlay", null, new Color(0, 0, 0, alpha), Vector2.Zero, Vector2.Zero);
+        overlay.RectTransform.StretchToParent();
+        Group(overlay.RectTransform);
+        return overlay.GameObject.AddComponent<UITransitions>();
+    }
+
+    /// <summary>A pop-up's panel that scales in whenever it is shown.</summary>
+    public static UITransitions PopupBox(RectTransform parent, Vector2 size, out RectTransform box)
+    {
+        var panel = Panel(parent, "Box", Vector2.Zero, size);
+        box = panel.RectTransform;
+        var transition = panel.GameObject.AddComponent<UITransitions>();
+        transition.fadeOnEnable = false;
+        transition.scaleOnEnable = true;
+        return transition;
+    }
+
+    /// <summary>A title on the house ribbon across the top of a panel.</summary>
+    public static Text RibbonTitle(RectTransform box, string title, float width)
+    {
+        var ribbon = Image(box, "Ribbon", "ui_ribbon", box.Host.Rendering.HasSprite("ui_ribbon") ? Color.White : SecondaryColor,
+            new Vector2(0, box.SizeDelta.Y * 0.5f), new Vector2(width, 164));
+        ribbon.RaycastTarget = false;
+        var text = Label(ribbon.RectTransform, "Title", title, 76, TextMaterials.ThreeDOutline, new Vector2(0, 8), new Vector2(width - 200, 120));
+        text.BestFit = true;
+        return text;
+    }
+
+    /// <summary>A sprite of the atlas, or null while it is not drawn yet.</summary>
+    public static Sprite? OptionalSprite(EngineHost host, string name) =>
+        host.Rendering.HasSprite(name) ? host.Rendering.GetSprite(name) : null;
 }

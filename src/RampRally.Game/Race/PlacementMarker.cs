@@ -16,6 +16,8 @@ public sealed class PlacementMarker : Component
     public Color playerMarkerColor = UiFactory.PrimaryColor;
     public Color opponentMarkerColor = Color.White;
     public Vector2 standInMarkerSize = new(28, 28);
+    /// <summary>The picture of a stand-in marker, tinted by its colour.</summary>
+    public Sprite? standInMarkerSprite;
     public readonly List<Image> markers = new();
     public readonly Dictionary<GameObject, Image> bikeArrows = new();
     public float lineLength = 200f;
@@ -44,6 +46,7 @@ public sealed class PlacementMarker : Component
             }
             else
             {
+                marker.Sprite = standInMarkerSprite;
                 marker.Color = isPlayer ? playerMarkerColor : opponentMarkerColor;
                 marker.RectTransform.SizeDelta = standInMarkerSize;
             }

@@ -1,34 +1,108 @@
+using System.Collections;
+using System.Globalization;
+using Norvik;
+
 namespace RampRally.Game;
 
 /// <summary>
-/// The race screen's controller. So far it carries the player's bike to the display: the coin text and the
-/// praise banner that a clean landing after a flip shows. (Countdown, results and pop-ups come with the race.)
+/// The race screen's controller. It carries the player's bike to the display (coin text, praise banners, crash
+/// pop-up), runs the countdown and the play hint, forwards the placements, and when the player finishes shows
+/// the results and leads on to the level select. The loot and reward screens that a win or a watched video
+/// opens are not in the game yet: where a flow would open one it goes on as it does after that screen closes.
 /// </summary>
-public sealed class UIController : Component
+public sealed class UIController : Component, ICountdownSource
 {
+    public const string CoinsFromRaceKey = "CoinsFromRace";
+    public const float WinnerListDelaySeconds = 1.5f;
+
+    public Countdown? countdown;
+    public PlayText? playText;
+    public Placement? placement;
+    public PlacementMarker? placementMarker;
+    public WinnerList? winnerListUI;
+    public CrashPopup? crashPopup;
+    public Text? crashCoins;
+    public Text? coinText;
     public Func<GameObject>? feedbackPrefab;
     public Canvas? canvas;
+    public PauseMenu? pauseMenu;
+    /// <summary>The offer to watch a video for the reward box.</summary>
+    public GameObject? rewardBoxVideoPop;
     public GameObject? activeFeedbackText;
-    public Text? coinText;
+    public bool playTextShowed;
+    /// <summary>Closing the reward-box flow leaves the race scene.</summary>
+    public bool closeRewardScreenNeedChange = true;
+    public PlayerScore? playerScore;
+    public BikePhysics? playerPhysics;
+    /// <summary>An interstitial may follow the change to the level select.</summary>
+    public bool canShowInter = true;
 
-    /// <summary>Raised when the countdown ends; the start gate opens on it.</summary>
+    /// <summary>Raised when the countdown lets the race start; the start gate opens on it.</summary>
     public event Action? OnCountdownOver;
 
-    private BikePhysics? playerBike;
-    private PlayerScore? playerScore;
+    private SpinChecker? playerSpins;
+    private Action? goToMenu;
+    private Action? showLootScreen;
+    private Action? showRewardBoxVideoPopup;
+    private Action? pauseShow;
+    private Action? closeToLevelSelect;
+
+    private Action GoToMenuHandler => goToMenu ??= GoToMenu;
+    private Action ShowLootScreenHandler => showLootScreen ??= ShowLootScreen;
+    private Action ShowRewardBoxVideoPopupHandler => showRewardBoxVideoPopup ??= ShowRewardBoxVideoPopup;
+
+    protected override void Awake()
+    {
+        if (Host.Pool.HasTemplate(LandingFeedback.TemplateName))
+            Host.Pool.Preload(LandingFeedback.TemplateName, 2);
+    }
 
     public void SetPlayerBike(GameObject bike)
     {
-        playerBike = bike.GetComponent<BikePhysics>();
-        var spin = bike.GetComponent<SpinChecker>();
-        if (spin != null) spin.OnSpin += CountSpins;
-        if (playerBike != null) playerBike.OnLanding += ShowLandingFeedback;
         playerScore = bike.GetComponent<PlayerScore>();
+        playerPhysics = bike.GetComponent<BikePhysics>();
+        playerSpins = bike.GetComponent<SpinChecker>();
+        if (playerPhysics != null)
+        {
+            playerPhysics.OnLanding += ShowLandingFeedback;
+            playerPhysics.OnCrash += ShowCrashPopup;
+        }
+        if (playerSpins != null) playerSpins.OnSpin += CountSpins;
         if (playerScore != null) playerScore.OnAddCoins += UpdateCoinText;
     }
 
-    /// <summary>Ends the countdown: raises <see cref="OnCountdownOver"/>.</summary>
-    public void CountdownOver() => OnCountdownOver?.Invoke();
+    /// <summary>Shows the countdown; the race may start when it says so.</summary>
+    public void StartCountDown()
+    {
+        if (countdown == null)
+        {
+            CountdownOver();
+            return;
+        }
+        countdown.SetCountdownOverDelegate(CountdownOver);
+        countdown.GameObject.SetActive(true);
+    }
+
+    /// <summary>The countdown is over: raises <see cref="OnCountdownOver"/> and arms the player's idle watch for the play hint.</summary>
+    public void CountdownOver()
+    {
+        OnCountdownOver?.Invoke();
+        playerPhysics?.ReSetNeedCheckMove();
+        playTextShowed = false;
+    }
+
+    protected override void Update()
+    {
+        if (playerPhysics == null || playTextShowed || !playerPhysics.GetNeedShowPlayText()) return;
+        playText?.GameObject.SetActive(true);
+        playTextShowed = true;
+    }
+
+    public void UpdatePlacement(IReadOnlyList<GameObject> bikes, GameObject player)
+    {
+        placement?.UpdatePlacement(bikes, player);
+        placementMarker?.UpdatePlacement(bikes, player);
+    }
 
     /// <summary>Prepares a hidden praise banner on the player's flips.</summary>
     public void CountSpins(int spins)
@@ -58,12 +132,190 @@ public sealed class UIController : Component
 
     private void UpdateCoinText(int coins)
     {
-        if (coinText != null) coinText.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Value = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The player's race ends on a crash: the coins collected so far are banked at face value (no engine-class
+    /// bonus) and the save is written, and the back key now leads to the level select.
+    /// </summary>
+    public void ShowCrashPopup(bool shakeCam, int coins)
+    {
+        var ads = QuenbyAdManager.Instance;
+        ads?.ShowInterstitial(null);
+        if (pauseMenu != null)
+        {
+            pauseShow ??= pauseMenu.Show;
+            AndroidBackButton.OnAndroidBackbutton -= pauseShow;
+        }
+        AndroidBackButton.OnAndroidBackbutton += GoToMenuHandler;
+
+        var state = SaveSystem.GetState();
+        var raceCoins = coins - state.PLAYER_COINS;
+        Host.Prefs.SetInt(CoinsFromRaceKey, raceCoins);
+        if (crashCoins != null) crashCoins.Value = raceCoins.ToString(CultureInfo.InvariantCulture);
+        state.PLAYER_COINS += raceCoins;
+        SaveSystem.SetState(state, true);
+
+        if (crashPopup != null) crashPopup.Show(raceCoins);
+
+        if (playerScore != null && playerScore.GetRewardBox() && ads != null && ads.IsReadyVideo)
+            ShowRewardBoxVideoPopupWithoutChangeScene();
+    }
+
+    /// <summary>A racer crossed the goal. For the player the race is over: the results follow.</summary>
+    public void AddBikeToWinnerList(string racerName, float time, int placementNumber, bool isPlayer)
+    {
+        winnerListUI?.AddBike(racerName, isPlayer, time);
+        if (!isPlayer) return;
+        placement?.StopUpdating();
+        if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
+        if (playerPhysics != null)
+        {
+            playerPhysics.OnLanding -= ShowLandingFeedback;
+            playerPhysics.OnCrash -= ShowCrashPopup;
+        }
+        StartRoutine(ShowWinnerListAfterDelay(placementNumber));
+    }
+
+    private IEnumerator ShowWinnerListAfterDelay(int placementNumber)
+    {
+        yield return new WaitForSeconds(WinnerListDelaySeconds);
+        if (winnerListUI == null) yield break;
+        if (placementNumber == 1) winnerListUI.EnableLootButton();
+        winnerListUI.GameObject.SetActive(true);
+        winnerListUI.boxTransition?.ScaleIn(null);
+        if (placementNumber == 1)
+        {
+            winnerListUI.OnClose += ShowLootScreenHandler;
+            AndroidBackButton.OnAndroidBackbutton += ShowLootScreenHandler;
+        }
+        else
+        {
+            closeToLevelSelect ??= () => ChangeScene(SceneNames.LevelSelect);
+            winnerListUI.OnClose += closeToLevelSelect;
+            AndroidBackButton.OnAndroidBackbutton += GoToMenuHandler;
+        }
+        var ads = QuenbyAdManager.Instance;
+        if (playerScore != null && playerScore.GetRewardBox() && ads != null && ads.IsReadyVideo)
+            ShowRewardBoxVideoPopupWithoutChangeScene();
+    }
+
+    public void AddCoinsToWinnerList(int coinsFromRace, float ccMultiplier) =>
+        winnerListUI?.SetCoins(coinsFromRace, ccMultiplier);
+
+    /// <summary>After a win. The loot crate screen is not in the game yet, so the player goes on to the level select as after it.</summary>
+    public void ShowLootScreen()
+    {
+        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        if (LeaveThroughResults()) return;
+        ChangeScene(SceneNames.LevelSelect);
+    }
+
+    /// <summary>The video spin of the results. The video reward screen is not in the game yet, so this leads on as its closing would.</summary>
+    public void ShowVideoRewardScreen()
+    {
+        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        if (LeaveThroughResults()) return;
+        ChangeScene(SceneNames.LevelSelect);
+    }
+
+    /// <summary>After the reward-box video. The box reward screen is not in the game yet; the flow ends as its closing would.</summary>
+    public void VideoToRewardScreen()
+    {
+        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
+    }
+
+    public void ShowRewardBoxVideoPopup()
+    {
+        closeRewardScreenNeedChange = true;
+        rewardBoxVideoPop?.SetActive(true);
+    }
+
+    public void ShowRewardBoxVideoPopupWithoutChangeScene()
+    {
+        closeRewardScreenNeedChange = false;
+        rewardBoxVideoPop?.SetActive(true);
+    }
+
+    public void ShowRewardBoxVideo()
+    {
+        QuenbyAdManager.Instance?.ShowVideo(status =>
+        {
+            if (status == QuenbyVideoStatus.SUCCESS) GoToRewardScreen();
+        }, new QuenbyVideoPlace("RewardBox"));
+    }
+
+    public void GoToRewardScreen()
+    {
+        rewardBoxVideoPop?.SetActive(false);
+        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        VideoToRewardScreen();
+    }
+
+    public void CloseRewardBoxVideoPopup()
+    {
+        rewardBoxVideoPop?.SetActive(false);
+        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
+    }
+
+    public void ChangeScene(string sceneName)
+    {
+        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
+        SceneChanger.Instance?.LoadSceneAsync(sceneName, true);
+        if (sceneName == SceneNames.LevelSelect && canShowInter)
+            QuenbyAdManager.Instance?.ShowInterstitial(null);
+    }
+
+    public void GoToMenu()
+    {
+        if (LeaveThroughResults()) return;
+        ChangeScene(SceneNames.LevelSelect);
+    }
+
+    public void OnQuitBtn() => GoToMenu();
+
+    public void SetCanShowInter(bool value) => canShowInter = value;
+
+    /// <summary>The player asked for another go at the level after a crash.</summary>
+    public void OnRetryClick()
+    {
+        var level = CurrentLevel.Of(Host)?.index ?? 0;
+        QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "level" + level + "_retry", "");
+        QuenbyAdManager.Instance?.ShowInterstitial(null);
+        SoundManager.Instance?.StopAllAudio();
+    }
+
+    /// <summary>New looks and names for the bots of the next attempt. The level's racers are redrawn when the race scene builds them.</summary>
+    public void UpdateAI()
+    {
+    }
+
+    /// <summary>
+    /// While the results are open, leaving goes through their closing, which banks the race coins; its
+    /// listeners then lead on. True when that happened.
+    /// </summary>
+    private bool LeaveThroughResults()
+    {
+        if (winnerListUI == null || !winnerListUI.GameObject.ActiveInHierarchy || winnerListUI.Closing) return false;
+        winnerListUI.Close();
+        return true;
     }
 
     protected override void OnDestroy()
     {
-        if (playerBike != null) playerBike.OnLanding -= ShowLandingFeedback;
+        if (playerPhysics != null)
+        {
+            playerPhysics.OnLanding -= ShowLandingFeedback;
+            playerPhysics.OnCrash -= ShowCrashPopup;
+        }
+        if (playerSpins != null) playerSpins.OnSpin -= CountSpins;
         if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
+        if (!AndroidBackButton.Exists) return;
+        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
+        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
     }
 }

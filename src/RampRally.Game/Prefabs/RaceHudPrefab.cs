@@ -1,0 +1,148 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The race screen on a canvas: place label, progress bar, coin count and pause button along the top, the
+/// countdown and the play hint in the middle, and above them the results, the crash pop-up, the pause menu and
+/// the tutorial. Returns the wired <see cref="UIController"/>. Drawn art is used when the atlas has it:
+/// "ui_countdown_3", "ui_countdown_2", "ui_countdown_1", "ui_countdown_go", "ui_marker_player",
+/// "ui_marker_opponent", "ui_play_hint" and "ui_icon_pause"; until then the UI font and the sheet's pieces stand in.
+/// </summary>
+public static class RaceHudPrefab
+{
+    public const int MarkerCount = 5;
+    public const float BarLength = 600f;
+
+    public static UIController Build(Canvas canvas)
+    {
+        var host = canvas.Host;
+        var loc = host.Localization;
+        var root = RectTransform.Create("RaceScreen", canvas.RectTransform);
+        root.StretchToParent();
+        var ui = root.GameObject.AddComponent<UIController>();
+        ui.canvas = canvas;
+
+        ui.placement = BuildPlacement(root);
+        ui.placementMarker = BuildProgressBar(root);
+        ui.coinText = BuildCoins(root);
+        ui.countdown = BuildCountdown(root);
+        ui.playText = BuildPlayText(root);
+        var pauseButton = UiFactory.RoundButton(root, "PauseButton", "ui_icon_pause", "II", UiFactory.ButtonStyle.Secondary, new Vector2(870, 455), 110);
+
+        ui.winnerListUI = ResultsPrefab.Build(root);
+        ui.winnerListUI.videoSpinButton?.OnClick.AddListener(ui.ShowVideoRewardScreen);
+
+        var crash = CrashPopupPrefab.Build(root);
+        ui.crashPopup = crash;
+        ui.crashCoins = crash.crashCoins;
+        crash.retryButton?.OnClick.AddListener(() =>
+        {
+            ui.OnRetryClick();
+            ui.UpdateAI();
+            ui.ChangeScene(SceneNames.Game);
+        });
+        crash.menuButton?.OnClick.AddListener(ui.OnQuitBtn);
+
+        var info = InfoPopupPrefab.Build(root);
+        var pause = PauseMenuPrefab.Build(root, info);
+        // The tutorial opens from the pause menu, so it must sit above it.
+        info.Transform.SetAsLastSibling();
+        ui.pauseMenu = pause;
+        pauseButton.OnClick.AddListener(pause.Show);
+
+        FontManager.Instance?.ChangeCNFont(root.GameObject);
+        return ui;
+    }
+
+    private static Placement BuildPlacement(RectTransform root)
+    {
+        var shadow = UiFactory.Label(root, "PlaceShadow", "", 120, TextMaterials.Plain, new Vector2(-776, 424), new Vector2(340, 150));
+        shadow.Color = new Color(0, 0, 0, 0.35f);
+        var label = UiFactory.Label(root, "Place", "", 120, TextMaterials.ThreeDOutline, new Vector2(-780, 430), new Vector2(340, 150));
+        label.Color = UiFactory.PrimaryColor;
+        var placement = label.GameObject.AddComponent<Placement>();
+        placement.placementLbl = [label, shadow];
+        placement.SetLabel(1);
+        return placement;
+    }
+
+    private static PlacementMarker BuildProgressBar(RectTransform root)
+    {
+        var host = root.Host;
+        var bar = UiFactory.Element(root, "ProgressBar", new Vector2(0, 470), new Vector2(BarLength, 60));
+        var track = UiFactory.Image(bar, "Track", null, new Color(0.14f, 0.1f, 0.23f, 0.55f), Vector2.Zero, new Vector2(BarLength + 20, 14));
+        track.RaycastTarget = false;
+        UiFactory.Image(bar, "Start", null, Color.White, new Vector2(-BarLength * 0.5f, 0), new Vector2(6, 40)).RaycastTarget = false;
+        var goal = UiFactory.Image(bar, "Goal", "ui_icon_star", Color.White, new Vector2(BarLength * 0.5f + 30, 0), new Vector2(56, 56));
+        goal.RaycastTarget = false;
+
+        // Markers sit on a line whose x = 0 is the bar's start.
+        var line = UiFactory.Element(bar, "Line", new Vector2(-BarLength * 0.5f, 0), new Vector2(0, 0));
+        var marker = line.GameObject.AddComponent<PlacementMarker>();
+        marker.lineLength = BarLength;
+        marker.playerMarkerSprite = UiFactory.OptionalSprite(host, "ui_marker_player");
+        marker.opponentMarkerSprite = UiFactory.OptionalSprite(host, "ui_marker_opponent");
+        marker.standInMarkerSprite = UiFactory.OptionalSprite(host, "ui_button_round_secondary");
+        marker.standInMarkerSize = new Vector2(36, 39);
+        marker.playerMarkerColor = UiFactory.PrimaryColor;
+        marker.opponentMarkerColor = new Color(0.85f, 0.88f, 0.92f, 1f);
+        for (var i = 0; i < MarkerCount; i++)
+        {
+            var m = UiFactory.Image(line, "Marker" + i, null, Color.White, Vector2.Zero, marker.standInMarkerSize);
+            m.RaycastTarget = false;
+            m.GameObject.SetActive(false);
+            marker.markers.Add(m);
+        }
+        return marker;
+    }
+
+    private static Text BuildCoins(RectTransform root)
+    {
+        UiFactory.Image(root, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(540, 455), new Vector2(84, 84)).RaycastTarget = false;
+        var text = UiFactory.Label(root, "CoinText", "0", 72, TextMaterials.ThreeDOutline, new Vector2(700, 450), new Vector2(240, 100),
+            TextAnchor.MiddleLeft);
+        return text;
+    }
+
+    private static Countdown BuildCountdown(RectTransform root)
+    {
+        var host = root.Host;
+        var rt = UiFactory.Element(root, "Countdown", Vector2.Zero, new Vector2(1000, 700));
+        var countdown = rt.GameObject.AddComponent<Countdown>();
+        var img = UiFactory.Image(rt, "Image", null, Color.White, Vector2.Zero, new Vector2(600, 600));
+        img.RaycastTarget = false;
+        var label = UiFactory.Label(rt, "Text", "", 600, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(1000, 700));
+        countdown.img = img;
+        countdown.label = label;
+        countdown.sprites =
+        [
+            UiFactory.OptionalSprite(host, "ui_countdown_3"),
+            UiFactory.OptionalSprite(host, "ui_countdown_2"),
+            UiFactory.OptionalSprite(host, "ui_countdown_1"),
+            UiFactory.OptionalSprite(host, "ui_countdown_go"),
+        ];
+        countdown.stepTexts = ["3", "2", "1", host.Localization.GetTerm("GO")];
+        rt.GameObject.SetActive(false);
+        return countdown;
+    }
+
+    private static PlayText BuildPlayText(RectTransform root)
+    {
+        var host = root.Host;
+        // The hint slides along its own x only; the holder keeps it below the middle of the screen.
+        var holder = UiFactory.Element(root, "PlayHint", new Vector2(0, -180), new Vector2(900, 200));
+        var rt = UiFactory.Element(holder, "PlayText", new Vector2(600, 0), new Vector2(900, 200));
+        if (UiFactory.OptionalSprite(host, "ui_play_hint") != null)
+            UiFactory.Image(rt, "Picture", "ui_play_hint", Color.White, Vector2.Zero, new Vector2(900, 200)).PreserveAspect = true;
+        else
+        {
+            UiFactory.Image(rt, "Ribbon", "ui_ribbon", host.Rendering.HasSprite("ui_ribbon") ? Color.White : UiFactory.SecondaryColor,
+                Vector2.Zero, new Vector2(900, 180)).RaycastTarget = false;
+            var text = UiFactory.Label(rt, "Text", host.Localization.GetTerm("HOLD_TO_RIDE"), 80, TextMaterials.ThreeDOutline,
+                new Vector2(0, 8), new Vector2(700, 130));
+            text.BestFit = true;
+        }
+        var play = rt.GameObject.AddComponent<PlayText>();
+        rt.GameObject.SetActive(false);
+        return play;
+    }
+}

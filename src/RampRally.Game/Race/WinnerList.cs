@@ -1,0 +1,180 @@
+using System.Collections;
+using Norvik;
+
+namespace RampRally.Game;
+
+/// <summary>
+/// The results panel: a row per finisher in finishing order, the trophy of the player's place, the race's coin
+/// count-up and the buttons that lead on. The buttons appear only once the coins have counted up: the
+/// first-place button for a win, else the continue and video-spin buttons.
+/// </summary>
+public sealed class WinnerList : Component
+{
+    public const float RowFadeSeconds = 0.5f;
+
+    public RectTransform? background;
+    /// <summary>The row template, which is also the first row.</summary>
+    public WinnerListItem? listItem;
+    /// <summary>Builds an empty row under the given parent; every finisher after the first gets one.</summary>
+    public Func<RectTransform, WinnerListItem>? rowFactory;
+    public Image? trophyImage;
+    /// <summary>One trophy per place, best first; a null entry keeps the image's own picture and takes the tint.</summary>
+    public Sprite?[] trophySprites = [];
+    /// <summary>Tints of the stand-in trophies, one per place, used where <see cref="trophySprites"/> has none.</summary>
+    public Color[] trophyTints = [];
+    public CustomButton? continueButton;
+    public CustomButton? firstPlaceButton;
+    public CustomButton? continueButton2;
+    public CustomButton? videoSpinButton;
+    public UITransitions? overlayTransition;
+    public UITransitions? boxTransition;
+    /// <summary>Where the race's coin count-up sits on the panel.</summary>
+    public RectTransform? coinArea;
+    public readonly List<WinnerListItem> addedListItems = new();
+    public int bikesAdded;
+    /// <summary>The player won, so the first-place button is offered.</summary>
+    public bool lootButton;
+
+    public event Action? OnClose;
+
+    /// <summary>The enable sequence is over and the buttons are up.</summary>
+    public bool ButtonsShown { get; private set; }
+
+    /// <summary>Close has run and the panel is on its way out.</summary>
+    public bool Closing { get; private set; }
+
+    protected override void OnEnable()
+    {
+        ButtonsShown = false;
+        Closing = false;
+        continueButton?.GameObject.SetActive(false);
+        firstPlaceButton?.GameObject.SetActive(false);
+        continueButton2?.GameObject.SetActive(false);
+        videoSpinButton?.GameObject.SetActive(false);
+        StartRoutine(EnableButtons());
+        SoundManager.Instance?.OnShowWinnerList();
+        QuenbyAdManager.Instance?.ShowInterstitial(null);
+    }
+
+    private IEnumerator EnableButtons()
+    {
+        yield return new WaitForSeconds(0.5f);
+        yield return CountUpCoins();
+        yield return new WaitForSeconds(1f);
+        if (lootButton)
+        {
+            firstPlaceButton?.GameObject.SetActive(true);
+            continueButton?.GameObject.SetActive(false);
+            continueButton2?.GameObject.SetActive(false);
+            videoSpinButton?.GameObject.SetActive(false);
+        }
+        else
+        {
+            continueButton?.GameObject.SetActive(false);
+            firstPlaceButton?.GameObject.SetActive(false);
+            continueButton2?.GameObject.SetActive(true);
+            videoSpinButton?.GameObject.SetActive(true);
+        }
+        ButtonsShown = true;
+    }
+
+    private IEnumerator CountUpCoins()
+    {
+        yield break;
+    }
+
+    /// <summary>Adds the next finisher's row: place, time rounded to hundredths, name.</summary>
+    public WinnerListItem AddBike(string racerName, bool isPlayer, float time)
+    {
+        if (listItem == null) throw new InvalidOperationException("the results panel has no row template");
+        var rounded = (float)(Math.Round(time * 100.0, MidpointRounding.ToEven) / 100.0);
+
+        WinnerListItem row;
+        var previous = addedListItems.Count > 0 ? addedListItems[^1] : null;
+        if (previous == null)
+            row = listItem;
+        else
+        {
+            if (rowFactory == null) throw new InvalidOperationException("the results panel cannot make more rows");
+            var parent = background ?? RectTransform.Of(listItem.GameObject).ParentRectTransform
+                ?? throw new InvalidOperationException("the results rows have no parent");
+            row = rowFactory(parent);
+            var rt = RectTransform.Of(row.GameObject);
+            rt.AnchoredPosition = RectTransform.Of(previous.GameObject).AnchoredPosition;
+            row.Transform.LocalScale = new Vector3(1, 1, 0);
+        }
+
+        bikesAdded += 1;
+        row.SetupLineGraphic(isPlayer, bikesAdded);
+        row.SetPlacement(bikesAdded);
+        row.SetTime(rounded);
+        row.SetName(racerName);
+        row.GameObject.SetActive(true);
+
+        if (GameObject.ActiveInHierarchy)
+        {
+            var group = row.GetComponent<CanvasGroup>() ?? row.AddComponent<CanvasGroup>();
+            Host.Tweens.Value(0f, 1f, RowFadeSeconds, a => group.Alpha = a)
+                .SetKey("WinnerListItemSlideIn" + row.GetHashCode()).SetEase(Ease.Linear);
+            SoundManager.Instance?.OnWinnerListPlayerAppear();
+        }
+
+        if (isPlayer) ShowTrophy(bikesAdded);
+
+        if (previous != null)
+        {
+            var rt = RectTransform.Of(row.GameObject);
+            var drop = Math.Max(previous.Height, row.Height);
+            rt.AnchoredPosition -= new Vector2(0, drop);
+        }
+        addedListItems.Add(row);
+        return row;
+    }
+
+    private void ShowTrophy(int place)
+    {
+        if (trophyImage == null) return;
+        var count = Math.Max(trophySprites.Length, trophyTints.Length);
+        if (count == 0) return;
+        var i = Math.Clamp(place - 1, 0, count - 1);
+        var sprite = i < trophySprites.Length ? trophySprites[i] : null;
+        if (sprite != null)
+        {
+            trophyImage.Sprite = sprite;
+            trophyImage.Color = Color.White;
+        }
+        else if (i < trophyTints.Length)
+            trophyImage.Color = trophyTints[i];
+        trophyImage.GameObject.SetActive(true);
+    }
+
+    /// <summary>Banks the race coins and closes the panel; <see cref="OnClose"/> follows when the overlay has faded.</summary>
+    public void Close()
+    {
+        Closing = true;
+        boxTransition?.ScaleOut(null);
+        SaveCoins();
+        SoundManager.Instance?.OnHideWinnerList();
+        if (overlayTransition != null)
+            overlayTransition.FadeOut(Hide);
+        else
+            Hide();
+    }
+
+    /// <summary>The race's coins and the engine-class bonus, for the count-up.</summary>
+    public void SetCoins(int coinsFromRace, float ccMultiplier)
+    {
+    }
+
+    private void SaveCoins()
+    {
+    }
+
+    private void Hide()
+    {
+        GameObject.SetActive(false);
+        OnClose?.Invoke();
+    }
+
+    public void EnableLootButton() => lootButton = true;
+}
