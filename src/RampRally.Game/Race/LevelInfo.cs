@@ -17,6 +17,8 @@ public sealed class LevelInfo
     /// <summary>A win here unlocked the next level.</summary>
     public bool completed;
     public LevelType levelType;
+    /// <summary>Every racer of the race, the player first.</summary>
+    public List<BikeInfo> raceInfoList = new();
     /// <summary>Lower bound of the track length, in world units (included when drawn).</summary>
     public int trackMinLength;
     /// <summary>Upper bound of the track length, in world units (excluded when drawn).</summary>
@@ -33,7 +35,7 @@ public sealed class LevelInfo
         return new LevelInfo
         {
             index = number,
-            levelType = number % 3 == 0 ? LevelType.FINALS : LevelType.NORMAL,
+            levelType = LevelController.CalculateLevelType(number),
             trackMinLength = min,
             trackMaxLength = max,
         };
