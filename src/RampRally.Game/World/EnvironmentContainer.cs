@@ -2,7 +2,8 @@ namespace RampRally.Game;
 
 /// <summary>
 /// One spawned environment: its data, its sky and its parallax layer group. The terrain generator tells it when
-/// the start gate and the goal exist, so that the background can keep those places clear.
+/// the start gate and the goal exist, and it passes that on to the layer group's deadzones so the background
+/// keeps those places clear.
 /// </summary>
 public sealed class EnvironmentContainer
 {
@@ -17,17 +18,25 @@ public sealed class EnvironmentContainer
     public GameObject? parallaxlayers;
     public EnvironmentData data;
 
-    /// <summary>Raised once the start gate stands.</summary>
+    /// <summary>Raised once the start gate stands, after the deadzones heard of it.</summary>
     public event Action? StartTileSpawned;
 
-    /// <summary>Raised with the goal's transform once the goal stands.</summary>
+    /// <summary>Raised with the goal's transform once the goal stands, after the deadzones heard of it.</summary>
     public event Action<Transform>? GoalTileSpawned;
 
-    public void OnStartTileSpawned() => StartTileSpawned?.Invoke();
+    /// <summary>The parent made for the sky and the layer group, or none for a container built by hand.</summary>
+    public GameObject? Root => sky?.Transform.Parent?.GameObject ?? parallaxlayers?.Transform.Parent?.GameObject;
+
+    public void OnStartTileSpawned()
+    {
+        parallaxlayers?.GetComponent<ParallaxDeadzones>()?.OnStartTileSpawned();
+        StartTileSpawned?.Invoke();
+    }
 
     public void OnGoalTileSpawned(Transform goalTransform)
     {
         ArgumentNullException.ThrowIfNull(goalTransform);
+        parallaxlayers?.GetComponent<ParallaxDeadzones>()?.OnGoalTileSpawned(goalTransform);
         GoalTileSpawned?.Invoke(goalTransform);
     }
 }

@@ -1,8 +1,8 @@
 namespace RampRally.Game;
 
 /// <summary>
-/// What one environment builds its track from: the pool template names of its pieces. The sky and the parallax
-/// layers join these when the environments land.
+/// What one environment is made of, as pool template names: the pieces its track is laid from, its sky and
+/// its group of parallax layers.
 /// </summary>
 public sealed class EnvironmentData
 {
@@ -16,4 +16,8 @@ public sealed class EnvironmentData
     public string goalPrefab = "";
     /// <summary>A ramp-like piece that carries the reward box.</summary>
     public string rewardBoxPrefab = "";
+    /// <summary>The sky object, which carries a <see cref="CustomSkybox"/>; "" for none.</summary>
+    public string sky = "";
+    /// <summary>The layer group, which carries the <see cref="ParallaxObjectController"/> layers and optionally <see cref="ParallaxDeadzones"/>; "" for none.</summary>
+    public string parallaxLayers = "";
 }

@@ -1,6 +1,6 @@
 namespace RampRally.Game;
 
-/// <summary>Gives the environment spawned for the current race (the environment decider).</summary>
+/// <summary>Gives the environment spawned for the current scene (the environment decider).</summary>
 public interface IEnvironmentSource
 {
     EnvironmentContainer GetCurrentEnvironment();

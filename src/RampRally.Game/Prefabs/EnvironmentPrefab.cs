@@ -1,0 +1,212 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The pool templates of the three environments: each one's track pieces, its sky (a gradient quad with a
+/// <see cref="CustomSkybox"/>) and its group of parallax layers (far to near, the nearest standing still in
+/// the world and kept clear of the gate and the goal) with the lens flare. A layer shows the strips
+/// WORLD_parallaxN_* of its environment; while those are missing it shows the environment's ramp pictures
+/// tinted into the haze, so the background still moves.
+/// </summary>
+public static class EnvironmentPrefab
+{
+    public const string LensflareSprite = "fx_lensflare";
+    public const string LensflareStandIn = "fx_glow";
+    public const float LensflareStandInScale = 6f;
+    public const int SkyOrder = -1000;
+    public const int LensflareOrder = -500;
+    /// <summary>Where the sky quad is centred and how tall it is: from below the front lane to well above the bikes' highest jumps.</summary>
+    public const float SkyCentreY = 1000f;
+    public const float SkyHeight = 3000f;
+
+    /// <summary>
+    /// Layer-local x of the layers at the start; objects are only added on the right, so the row begins a view
+    /// width or so left of the start gate.
+    /// </summary>
+    public const float LayerStartX = -3000f;
+    /// <summary>Behind the start gate (at world x 270) in the local x of a layer that stands still.</summary>
+    public static readonly Deadzone StartDeadzone = new(2500, 3600);
+    /// <summary>Around the goal's arch and cannons, relative to the goal's world x, in the same layer's local x.</summary>
+    public static readonly Deadzone GoalDeadzone = new(2400, 3900);
+
+    public static string WorldName(EnvType env) => env switch
+    {
+        EnvType.DESERT => "desert",
+        EnvType.ICE => "ice",
+        EnvType.BEACH => "beach",
+        _ => throw new ArgumentOutOfRangeException(nameof(env), env, "no such environment"),
+    };
+
+    public static string SkyTemplate(EnvType env) => WorldName(env) + "/sky";
+    public static string LayersTemplate(EnvType env) => WorldName(env) + "/parallax";
+    public static string LayerObjectTemplate(EnvType env, int layer) => WorldName(env) + "/parallax" + layer;
+    public static string LayerSpritePrefix(EnvType env, int layer) => WorldName(env) + "_parallax" + layer + "_";
+
+    public static SkyLook Sky(EnvType env) => env switch
+    {
+        EnvType.DESERT => new SkyLook(Color.FromHex("#F2994A"), Color.FromHex("#FCE38A")),
+        EnvType.ICE => new SkyLook(Color.FromHex("#6FA8DC"), Color.FromHex("#E4F2FB")),
+        EnvType.BEACH => new SkyLook(Color.FromHex("#1FB5C9"), Color.FromHex("#C8F4EE")),
+        _ => throw new ArgumentOutOfRangeException(nameof(env), env, "no such environment"),
+    };
+
+    /// <summary>The layers of an environment, far to near.</summary>
+    public static ParallaxLayerLook[] Layers(EnvType env)
+    {
+        var sky = Sky(env).Bottom;
+        // Far layers follow most of the camera's motion and fade into the horizon's colour.
+        return new[]
+        {
+            new ParallaxLayerLook(new Vector2(LayerStartX, 1000f), new Vector2(0.9f, 0.85f), 0, new Vector2(0f, 60f), -900, Haze(sky, 0.75f), 1.4f, false),
+            new ParallaxLayerLook(new Vector2(LayerStartX, 920f), new Vector2(0.7f, 0.6f), 150, new Vector2(80f, 50f), -800, Haze(sky, 0.55f), 1.3f, false),
+            new ParallaxLayerLook(new Vector2(LayerStartX, 860f), new Vector2(0.45f, 0.35f), 400, new Vector2(150f, 40f), -700, Haze(sky, 0.35f), 1f, false),
+            // Stands still just behind the back lane: the props of the world, kept clear of the gate and the goal.
+            new ParallaxLayerLook(new Vector2(LayerStartX, 780f), Vector2.Zero, 700, new Vector2(300f, 0f), -600, Color.White, 1f, true),
+        };
+    }
+
+    private static Color Haze(Color sky, float amount) => Color.Lerp(Color.White, sky, amount).WithAlpha(1f);
+
+    /// <summary>Registers the track, sky and layers of every environment and returns their data, indexed by <see cref="EnvType"/>.</summary>
+    public static EnvironmentData[] RegisterAll(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var all = new EnvironmentData[3];
+        for (var i = 0; i < all.Length; i++) all[i] = Register(host, (EnvType)i);
+        return all;
+    }
+
+    /// <summary>Registers (or re-registers) one environment's templates and returns its data.</summary>
+    public static EnvironmentData Register(EngineHost host, EnvType env)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var data = TrackPieces.Register(host, WorldName(env));
+        data.sky = SkyTemplate(env);
+        data.parallaxLayers = LayersTemplate(env);
+        var sky = Sky(env);
+        host.Pool.RegisterTemplate(data.sky, h => BuildSky(h, data.sky, sky));
+
+        var looks = Layers(env);
+        var layerSprites = new Sprite[looks.Length][];
+        var standIns = new bool[looks.Length];
+        var missing = 0;
+        for (var i = 0; i < looks.Length; i++)
+        {
+            layerSprites[i] = LayerSprites(host, env, i, looks[i], out var standIn);
+            standIns[i] = standIn;
+            if (standIn) missing++;
+            var objectTemplate = LayerObjectTemplate(env, i);
+            var order = looks[i].SortingOrder;
+            var tint = standIn ? looks[i].StandInTint : Color.White;
+            var first = layerSprites[i].Length > 0 ? layerSprites[i][0] : null;
+            host.Pool.RegisterTemplate(objectTemplate, h => BuildLayerObject(h, objectTemplate, first, order, tint));
+        }
+        if (missing > 0)
+            Log.Warning($"The {WorldName(env)} background strips '{LayerSpritePrefix(env, 0)}*' ... are missing for {missing} layer(s); they show tinted ramp pictures instead.");
+        var flare = host.Rendering.GetSprite(LensflareSprite);
+        var flareScale = 1f;
+        if (flare == null)
+        {
+            flare = host.Rendering.GetSprite(LensflareStandIn);
+            flareScale = LensflareStandInScale;
+        }
+        host.Pool.RegisterTemplate(data.parallaxLayers, h => BuildLayers(h, env, data.parallaxLayers, looks, layerSprites, standIns, flare, flareScale));
+        return data;
+    }
+
+    /// <summary>
+    /// Builds the decider of a scene with every environment registered; it spawns the environment of
+    /// <paramref name="level"/> (0: the current level) when it starts or is first asked for it.
+    /// </summary>
+    public static EnvironmentDecider BuildDecider(EngineHost host, int level = 0)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var decider = new GameObject(host, "EnvironmentDecider").AddComponent<EnvironmentDecider>();
+        decider.envData = RegisterAll(host);
+        decider.level = level;
+        decider.skyPosition = new Vector3(0f, SkyCentreY, 0f);
+        decider.skyScale = new Vector3(1f, SkyHeight, 1f);
+        return decider;
+    }
+
+    internal static GameObject BuildSky(EngineHost host, string name, SkyLook look)
+    {
+        var root = new GameObject(host, name);
+        var quad = root.AddComponent<GradientQuad>();
+        quad.Size = Vector2.One;
+        quad.SortingOrder = SkyOrder;
+        var sky = root.AddComponent<CustomSkybox>();
+        sky.topColor = look.Top;
+        sky.bottomColor = look.Bottom;
+        quad.TopColor = look.Top;
+        quad.BottomColor = look.Bottom;
+        return root;
+    }
+
+    internal static GameObject BuildLayerObject(EngineHost host, string name, Sprite? sprite, int sortingOrder, Color tint)
+    {
+        var obj = new GameObject(host, name);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = sortingOrder;
+        renderer.Color = tint;
+        obj.AddComponent<PrefabSize>();
+        return obj;
+    }
+
+    internal static GameObject BuildLayers(EngineHost host, EnvType env, string name, ParallaxLayerLook[] looks, Sprite[][] sprites,
+        bool[] standIns, Sprite? flare, float flareScale)
+    {
+        var root = new GameObject(host, name);
+        var deadzones = root.AddComponent<ParallaxDeadzones>();
+        deadzones.onStartDeadzone = StartDeadzone;
+        deadzones.onGoalSpawnDeadzone = GoalDeadzone;
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var look = looks[i];
+            if (sprites[i].Length == 0) continue;
+            var layerObject = new GameObject(host, "Layer" + i, root.Transform);
+            // Farther layers a little deeper, so equal orders still sort far to near.
+            layerObject.Transform.LocalPosition = new Vector3(look.Position.X, look.Position.Y, looks.Length - i);
+            if (standIns[i]) layerObject.Transform.LocalScale = new Vector3(look.StandInScale, look.StandInScale, 1f);
+            var layer = layerObject.AddComponent<ParallaxObjectController>();
+            layer.template = LayerObjectTemplate(env, i);
+            layer.sprites = sprites[i];
+            layer.horizontalDistance = look.HorizontalDistance;
+            layer.parallaxFactor = look.ParallaxFactor;
+            layer.positionRandomness = new Vector3(look.Randomness, 0f);
+            if (look.KeepClear)
+            {
+                deadzones.onStartDeadzoneObjects.Add(layer);
+                deadzones.onGoalSpawnDeadzoneObjects.Add(layer);
+            }
+        }
+        if (flare != null)
+        {
+            var flareObject = new GameObject(host, "Lensflare", root.Transform);
+            flareObject.Transform.LocalScale = new Vector3(flareScale, flareScale, 1f);
+            var renderer = flareObject.AddComponent<SpriteRenderer>();
+            renderer.Sprite = flare;
+            renderer.SortingOrder = LensflareOrder;
+            renderer.Color = Color.White.WithAlpha(0f);
+            flareObject.AddComponent<Lensflare>().spriteRenderer = renderer;
+        }
+        return root;
+    }
+
+    /// <summary>The environment's own strips for a layer, else its ramp pictures (none for the layer that stands still).</summary>
+    private static Sprite[] LayerSprites(EngineHost host, EnvType env, int layer, ParallaxLayerLook look, out bool standIn)
+    {
+        var list = new List<Sprite>();
+        host.Rendering.GetSprites(LayerSpritePrefix(env, layer), list);
+        standIn = list.Count == 0;
+        if (!standIn) return list.ToArray();
+        // Props need their own pictures; hills can borrow the ramps' silhouettes.
+        if (look.KeepClear) return Array.Empty<Sprite>();
+        foreach (var piece in TrackPieces.RampArt)
+        {
+            var sprite = host.Rendering.GetSprite(WorldName(env) + "_" + piece) ?? host.Rendering.GetSprite(TrackSprites.FallbackEnvironment + "_" + piece);
+            if (sprite != null) list.Add(sprite);
+        }
+        return list.ToArray();
+    }
+}

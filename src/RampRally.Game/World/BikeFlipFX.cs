@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace RampRally.Game;
+
+/// <summary>
+/// What a completed flip shows over a bike: the flip label for the flight's count so far, played once, and,
+/// when the racer's look has a spin effect, a burst of particles that travels with the bike. The burst is
+/// stepped with the physics, so it keeps pace with the bike it was thrown from.
+/// </summary>
+public sealed class BikeFlipFX : Component
+{
+    public const int SpinBurstCount = 50;
+    /// <summary>The label animation's state, played from its start on every flip.</summary>
+    public const string LabelState = "FlipLabel";
+
+    public BikePhysics bikePhysics = null!;
+    public SpinChecker spinChecker = null!;
+    /// <summary>The label; its own object carries the animation that plays it.</summary>
+    public SpriteRenderer flipFXSprite = null!;
+    /// <summary>One label per number of flips, from one upwards; more flips than labels show the last.</summary>
+    public Sprite[] flipSprites = Array.Empty<Sprite>();
+    /// <summary>The look's spin effect; none until one is added.</summary>
+    public ParticleSystem? spinParticles;
+
+    private Animator? labelAnimation;
+    private Routine? labelRoutine;
+    private Action<int>? onSpin;
+
+    protected override void Awake() => onSpin = OnSpin;
+
+    protected override void Start()
+    {
+        if (bikePhysics == null) throw new InvalidOperationException($"'{Name}' has flip effects without a bike");
+        if (spinChecker == null) throw new InvalidOperationException($"'{Name}' has flip effects without flip counting");
+        if (flipFXSprite == null) throw new InvalidOperationException($"'{Name}' has flip effects without a label");
+        labelAnimation = flipFXSprite.GetComponent<Animator>();
+        flipFXSprite.GameObject.SetActive(false);
+        spinChecker.OnSpin += onSpin;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (spinChecker != null) spinChecker.OnSpin -= onSpin;
+    }
+
+    public void OnSpin(int spins)
+    {
+        var label = flipFXSprite.GameObject;
+        label.SetActive(true);
+        if (flipSprites.Length > 0)
+            flipFXSprite.Sprite = flipSprites[Math.Clamp(spins - 1, 0, flipSprites.Length - 1)];
+        StopRoutine(labelRoutine);
+        if (labelAnimation != null && labelAnimation.HasState(LabelState))
+            labelAnimation.Play(LabelState);
+        labelRoutine = StartRoutine(HideLabelWhenPlayed());
+        if (spinParticles != null) StartRoutine(SpinBurst(spinParticles));
+    }
+
+    private IEnumerator HideLabelWhenPlayed()
+    {
+        // A label without an animation has nothing to wait for.
+        while (labelAnimation != null && labelAnimation.NormalizedTime < 1f)
+            yield return null;
+        flipFXSprite.GameObject.SetActive(false);
+        labelRoutine = null;
+    }
+
+    private IEnumerator SpinBurst(ParticleSystem particles)
+    {
+        particles.Emit(SpinBurstCount);
+        yield return WaitForEndOfFrame.Instance;
+        particles.AddVelocity(bikePhysics.GetVelocity());
+    }
+
+    protected override void FixedUpdate()
+    {
+        var particles = spinParticles;
+        if (particles != null && particles.IsActiveAndEnabled && particles.IsAlive)
+            particles.Simulate(Time.FixedDeltaTime);
+    }
+
+    /// <summary>Adds the look's spin effect from a pool template, beside this object (the order is not used).</summary>
+    public void AddParticleSystem(string template, int sortOrder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(template);
+        var effect = Host.Pool.Spawn(template, Transform.Position, 0f, Transform.Parent);
+        effect.Transform.LocalPosition = Vector3.Zero;
+        spinParticles = effect.GetComponent<ParticleSystem>() ?? effect.GetComponentInChildren<ParticleSystem>(includeInactive: true)
+            ?? throw new InvalidOperationException($"the spin effect '{template}' has no particle system");
+        // Stepped with the physics from here, not by itself.
+        spinParticles.AutoSimulate = false;
+    }
+}
