@@ -57,6 +57,8 @@ public sealed class BikeBuilder : Component
         appearance.SetName(info.name);
         appearance.ShowArrow(info.isPlayer);
         appearance.color = info.color;
+        // A bare template has no effects yet either; they read the picture's draw order set above.
+        if (bike.GetComponent<BikeEffects>() == null) BikeEffectPrefab.Dress(bike, laneIndex - 1);
 
         BuildBike(bike, info.vanity?.bike);
         BuildTrail(bike, info.vanity?.trail, 6 - laneIndex);
@@ -99,18 +101,28 @@ public sealed class BikeBuilder : Component
             controller.glowRenderer.Sprite = Host.Rendering.GetSprite(glowName);
     }
 
-    /// <summary>No flow of the game gives a racer a trail; one that comes anyway is left off with a log line.</summary>
+    /// <summary>Hangs the look's trail under the bike's picture; no trail, nothing.</summary>
     public void BuildTrail(GameObject bike, VanityItemTrail? trail, int sortOrder)
     {
         if (trail == null) return;
-        Log.Warning($"'{bike.Name}' was given a vanity trail, which this build does not fit; the bike rides without it.");
+        if (!HasTemplate(trail.trailTemplate, trail.name, "trail")) return;
+        BikeEffectPrefab.AttachTrail(bike, trail.trailTemplate, trail.position, sortOrder);
     }
 
-    /// <summary>No flow of the game gives a racer a flip effect; one that comes anyway is left off with a log line.</summary>
+    /// <summary>Gives the bike's flip effects the look's particles; no effect, nothing.</summary>
     public void BuildSpinEffect(GameObject bike, VanityItemSpin? spin, int sortOrder)
     {
         if (spin == null) return;
-        Log.Warning($"'{bike.Name}' was given a flip effect, which this build does not fit; the bike flips without it.");
+        if (!HasTemplate(spin.effectTemplate, spin.name, "flip effect")) return;
+        BikeEffectPrefab.AttachSpinEffect(bike, spin.effectTemplate, sortOrder);
+    }
+
+    /// <summary>A look naming a template nobody registered is left off, with a log line, rather than ending the race.</summary>
+    private bool HasTemplate(string template, string itemName, string what)
+    {
+        if (!string.IsNullOrEmpty(template) && Host.Pool.HasTemplate(template)) return true;
+        Log.Warning($"The {what} '{itemName}' names the template '{template}', which does not exist; the bike rides without it.");
+        return false;
     }
 
     private bool Autoplay => Host.GetService<LaunchSettings>().Autoplay;

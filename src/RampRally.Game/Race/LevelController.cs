@@ -1,3 +1,5 @@
+using Norvik;
+
 namespace RampRally.Game;
 
 /// <summary>
@@ -84,6 +86,7 @@ public sealed class LevelController : Singleton<LevelController>
         level.raceInfoList.Insert(0, playerInfo);
         currentLevel = level;
         CurrentLevel.Set(Host, level);
+        LogLevelEvent("level" + number + "_star_new", "level" + number + "_start");
     }
 
     public LevelInfo GetCurrentLevel() => currentLevel;
@@ -105,6 +108,12 @@ public sealed class LevelController : Singleton<LevelController>
             state.LEVELS_UNLOCKED++;
             SaveSystem.SetState(state, true);
             currentLevel.completed = true;
+            LogLevelEvent("level" + currentLevel.index + "_end_new", "level" + currentLevel.index + "_end");
+        }
+        else
+        {
+            // Also a win of a level beaten before: it unlocks nothing.
+            LogLevelEvent("level" + currentLevel.index + "_fail_new", "level" + currentLevel.index + "_fail");
         }
     }
 
@@ -220,6 +229,14 @@ public sealed class LevelController : Singleton<LevelController>
         if (asset is { Length: >= NormalRacers - 1 }) return (string[])asset.Clone();
         Log.Warning($"{CharacterData.ResourceName}: 'CharacterNames' holds {asset?.Length ?? 0} names, fewer than the {NormalRacers - 1} bots of a race; using the built-in names.");
         return new CharacterData().CharacterNames;
+    }
+
+    /// <summary>A progress event, preceded by its new-player twin while the player is new.</summary>
+    private static void LogLevelEvent(string newUserEvent, string anyUserEvent)
+    {
+        if (QuenbyAdManager.Instance?.IsNewUser() == true)
+            QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, newUserEvent, "");
+        QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, anyUserEvent, "");
     }
 
     private static int RoundHalfToEven(double value) => (int)Math.Round(value, MidpointRounding.ToEven);

@@ -118,6 +118,44 @@ public sealed class The_builder_puts_each_racer_on_its_lane
         Assert.Equal(animator.animations.Count, animator.animationDictionary.Count);
     }
 
+    [Fact]
+    public void A_looks_trail_hangs_under_the_picture_and_its_flip_effect_joins_the_flip_effects()
+    {
+        using var rig = new Rig();
+        var offset = new Vector3(-40f, 10f, 0f);
+        var look = new VanityContainer
+        {
+            trail = new VanityItemTrail { name = "ghosts", trailTemplate = BikeEffectPrefab.GhostTrailTemplate, position = offset },
+            spin = new VanityItemSpin { name = "sparks", effectTemplate = BikeEffectPrefab.SparkSpinTemplate },
+        };
+
+        var bike = rig.Builder.Build(new BikeInfo(new BikeUpgradeData()) { vanity = look }, 3);
+
+        var effects = bike.GetComponent<BikeEffects>()!;
+        var body = bike.GetComponent<BikeAppearance>()!.spriteRenderer;
+        Assert.NotNull(effects.vanityTrail);
+        Assert.Same(body.Transform, effects.vanityTrail!.Transform.Parent);
+        Assert.Equal(offset, effects.vanityTrail.Transform.LocalPosition);
+        Assert.NotNull(effects.flipFX?.spinParticles);
+    }
+
+    [Fact]
+    public void A_look_naming_a_missing_template_rides_without_it()
+    {
+        using var rig = new Rig();
+        var look = new VanityContainer
+        {
+            trail = new VanityItemTrail { name = "lost", trailTemplate = "VanityTrail/Nowhere" },
+            spin = new VanityItemSpin { name = "lost", effectTemplate = "" },
+        };
+
+        var bike = rig.Builder.Build(new BikeInfo(new BikeUpgradeData()) { vanity = look }, 1);
+
+        var effects = bike.GetComponent<BikeEffects>()!;
+        Assert.Null(effects.vanityTrail);
+        Assert.Null(effects.flipFX?.spinParticles);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(6)]
