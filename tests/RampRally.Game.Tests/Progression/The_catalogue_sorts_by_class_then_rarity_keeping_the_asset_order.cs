@@ -54,5 +54,8 @@ public sealed class The_catalogue_sorts_by_class_then_rarity_keeping_the_asset_o
             Assert.True(bikes.Any(b => b.UnlockLevel == level), $"{CCUtil.ConvertUpgradeLevelToCC(level)} opens no new bike");
         Assert.True(bikes.All(b => b.UnlockLevel < ShopSettings.totalUpgradeLevels), "a bike is won only in a class the shop does not sell");
         Assert.True(bikes.All(b => b.sprites.Length > 0), "a bike has no frames to ride with, not even the starter bike's");
+        var standIns = bikes.Where(b => b.sheet != b.name).Select(b => b.name).ToList();
+        Assert.True(standIns.Count == 0, "catalogue bikes without a sheet of their own: " + string.Join(", ", standIns));
+        Assert.True(bikes.All(b => b.shopSprite != null), "a bike has no shop picture");
     }
 }

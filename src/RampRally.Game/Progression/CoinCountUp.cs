@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Globalization;
+
+namespace RampRally.Game;
+
+/// <summary>
+/// The level select's coin balance. Coins banked since the last visit (the "CoinsFromRace" preference) burst from
+/// <see cref="origin"/> and fly into the balance one by one; the display ends on the true balance.
+/// </summary>
+public sealed class CoinCountUp : Component
+{
+    public const string CoinTemplate = "CoinCountUpCoin";
+    public const string CoinSprite = "ui_icon_coin";
+    public const int MaxFlyingCoins = 100;
+    public const float CoinSize = 72f;
+
+    /// <summary>The pool template of a flying coin: a UI image.</summary>
+    public string coinTemplate = CoinTemplate;
+    public Transform? origin;
+    public Transform? target;
+    public Text? coinText;
+    public int coinsFromRace;
+    public int curCoins;
+
+    private int arrived;
+    private int flying;
+
+    protected override void Start()
+    {
+        var prefs = Host.Prefs;
+        coinsFromRace = prefs.GetInt(CoinMath.CoinsFromRaceKey, 0);
+        prefs.SetInt(CoinMath.CoinsFromRaceKey, 0);
+        ShowArrival();
+    }
+
+    /// <summary>Pays <paramref name="count"/> coins into the balance (saved with the next write) and shows them arriving.</summary>
+    public void AddCoins(int count)
+    {
+        coinsFromRace = count;
+        var save = SaveSystem.GetState();
+        save.PLAYER_COINS += count;
+        SaveSystem.SetState(save, false);
+        Host.FindObjectOfType<PlayerScore>()?.AddCoin(count, false);
+        ShowArrival();
+    }
+
+    private void ShowArrival()
+    {
+        var balance = SaveSystem.GetState().PLAYER_COINS;
+        curCoins = balance - coinsFromRace;
+        if (curCoins < 0)
+        {
+            // The pending coins were paid into a save that has since been reset.
+            curCoins = balance;
+            ShowCoins();
+            return;
+        }
+        ShowCoins();
+        if (coinsFromRace > 0) StartRoutine(MoveCoins());
+    }
+
+    private IEnumerator MoveCoins()
+    {
+        yield return new WaitForSeconds(0.5f);
+        SoundManager.Instance?.OnCoinExplosion();
+        var perCoin = coinsFromRace <= MaxFlyingCoins ? 1f : coinsFromRace / (float)MaxFlyingCoins;
+        var n = Math.Clamp(coinsFromRace, 1, MaxFlyingCoins);
+        EnsureTemplate(Host, coinTemplate);
+        arrived = 0;
+        flying = n;
+        var start = origin != null ? origin.Position : Transform.Position;
+        for (var i = 0; i < n; i++)
+            Launch(new Vector3(start.X, start.Y, 0f), perCoin);
+        while (arrived < flying) yield return null;
+        curCoins = SaveSystem.GetState().PLAYER_COINS;
+        ShowCoins();
+    }
+
+    private void Launch(Vector3 start, float perCoin)
+    {
+        var host = Host;
+        var coin = host.Pool.Spawn(coinTemplate, start, 0f, Transform);
+        coin.Transform.Position = start;
+        coin.SetActive(true);
+        var image = coin.GetComponent<Image>();
+        if (image != null) image.Color = image.Color.WithAlpha(1f);
+        var t = coin.Transform;
+        var from = t.LocalPosition;
+        var burst = from + new Vector3(host.Random.Range(-100f, 100f), host.Random.Range(-100f, 100f), 0f);
+        var hash = coin.GetHashCode().ToString(CultureInfo.InvariantCulture);
+        host.Tweens.Value(from, burst, 0.15f + host.Random.Range(0f, 0.1f), p => t.LocalPosition = p)
+            .SetKey("Explode" + hash)
+            .SetEase(Ease.InOutQuad)
+            .OnComplete(() => FlyHome(coin, image, hash, perCoin));
+    }
+
+    private void FlyHome(GameObject coin, Image? image, string hash, float perCoin)
+    {
+        var host = Host;
+        var t = coin.Transform;
+        var from = t.LocalPosition;
+        var to = target != null ? Transform.InverseTransformPoint(target.Position) : Vector3.Zero;
+        to.Z = 0f;
+        host.Tweens.Value(from, to, 0.5f + host.Random.Range(0f, 0.25f), (p, progress) =>
+            {
+                t.LocalPosition = new Vector3(p.X, p.Y, 0f);
+                if (image != null) image.Color = image.Color.WithAlpha(1f - progress);
+            })
+            .SetKey("CoinMoveToScore" + hash)
+            .SetEase(Ease.InCubic)
+            .OnComplete(() =>
+            {
+                curCoins += CoinMath.Round(perCoin);
+                ShowCoins();
+                host.Pool.Despawn(coin);
+                arrived++;
+            });
+    }
+
+    private void ShowCoins()
+    {
+        if (coinText != null) coinText.Value = curCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Registers the plain coin image as the flying coin's template unless a scene has given one.</summary>
+    public static void EnsureTemplate(EngineHost host, string name)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Pool.HasTemplate(name)) return;
+        host.Pool.RegisterTemplate(name, h =>
+        {
+            var rt = RectTransform.Create(name);
+            rt.SizeDelta = new Vector2(CoinSize, CoinSize);
+            var image = rt.GameObject.AddComponent<Image>();
+            image.Sprite = h.Rendering.GetSprite(CoinSprite);
+            image.RaycastTarget = false;
+            return rt.GameObject;
+        });
+    }
+}
