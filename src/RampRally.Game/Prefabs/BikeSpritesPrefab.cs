@@ -10,9 +10,13 @@ public static class BikeSpritesPrefab
     public const string GlowSuffix = "_glow";
     public const string ShopSuffix = "_shop";
     public const string ArrowSprite = "fx_player_arrow";
-    public const float NameHeight = 150f;
-    public const float ArrowHeight = 185f;
-    public const float NameTextSize = 34f;
+    /// <summary>
+    /// The name rides behind the rear wheel: the lanes are 192 apart and a bike is about 190 tall, so above the
+    /// rider it would sit on the bike of the lane behind.
+    /// </summary>
+    public static readonly Vector2 NameOffset = new(-128f, -20f);
+    public const float ArrowHeight = 112f;
+    public const float NameTextSize = 30f;
 
     /// <summary>
     /// Gives the bike its looks for lane <paramref name="lane"/> (counted from 0, front to back) and returns the
@@ -92,8 +96,9 @@ public static class BikeSpritesPrefab
     private static TextMesh MakeName(EngineHost host, Transform bike, bool isPlayer)
     {
         var obj = new GameObject(host, "Name", bike);
-        obj.Transform.LocalPosition = new Vector3(0f, NameHeight, 0f);
+        obj.Transform.LocalPosition = new Vector3(NameOffset, 0f);
         var text = obj.AddComponent<TextMesh>();
+        text.Alignment = TextAlignment.Right;
         text.Font = host.Rendering.GetFont(RenderSystem.UiFontName);
         text.Size = NameTextSize;
         text.Color = isPlayer ? new Color(1f, 0.86f, 0.3f) : Color.White;

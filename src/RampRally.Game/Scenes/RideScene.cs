@@ -34,7 +34,7 @@ public static class RideScene
         rig.PositionDamping = 0.12f;
         rig.ZoomDamping = 0.6f;
         // Ahead of the player and up over the lanes behind it.
-        rig.Offset = new Vector2(380f, 330f);
+        rig.Offset = new Vector2(380f, 400f);
 
         var sky = new GameObject(host, "Sky").AddComponent<GradientQuad>();
         sky.FillCamera = true;
