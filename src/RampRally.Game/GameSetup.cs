@@ -7,6 +7,10 @@ public static class GameSetup
     public static void RegisterScenes(EngineHost host)
     {
         host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
+        host.SceneManager.Register(SceneNames.Game, GameScene.Build);
+        // Until the level select exists, its stand-in starts the next race; the menu is the same place.
+        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectStandIn.Build);
+        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectStandIn.Build);
         host.SceneManager.Register("Ride", RideScene.Build);
     }
 

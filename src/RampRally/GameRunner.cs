@@ -11,8 +11,13 @@ public static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Simulate != null || options.Level != null || options.Cc != null)
-            return NotYet("--simulate (with --level and --cc) is not available yet: races land with the race screens.");
+        if (options.Simulate != null)
+            return Simulate(options);
+        if (options.Level != null || options.Cc != null)
+        {
+            Log.Error("--level and --cc only go with --simulate.");
+            return 1;
+        }
         if (options.Frames < 0)
         {
             Log.Error($"--frames must be 0 or more, not {options.Frames}.");
@@ -69,10 +74,47 @@ public static class GameRunner
         return 0;
     }
 
-    private static int NotYet(string message)
+    /// <summary>
+    /// Headless races of one level on autoplay, one JSON line each and a summary line on standard output. The
+    /// races keep their progress in a folder of their own (a temporary one unless --data-dir names one), so the
+    /// player's save is never touched.
+    /// </summary>
+    private static int Simulate(LaunchOptions options)
     {
-        Console.Error.WriteLine(message);
-        return NotAvailableExitCode;
+        var races = options.Simulate!.Value;
+        if (races < 1)
+        {
+            Log.Error($"--simulate needs at least one race, not {races}.");
+            return 1;
+        }
+        var temporary = string.IsNullOrWhiteSpace(options.DataDir);
+        var dataDir = temporary
+            ? Directory.CreateTempSubdirectory("ramprally-simulate-").FullName
+            : Path.GetFullPath(options.DataDir!);
+        try
+        {
+            RaceSimulator simulator;
+            try
+            {
+                simulator = new RaceSimulator(dataDir, options.Level, options.Cc);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                Log.Error($"Cannot simulate: {e.Message}");
+                return 1;
+            }
+            using (simulator)
+                simulator.Run(races, Console.Out);
+            return 0;
+        }
+        finally
+        {
+            if (temporary)
+            {
+                try { Directory.Delete(dataDir, recursive: true); }
+                catch (IOException e) { Log.Warning($"Could not remove the simulation folder '{dataDir}': {e.Message}"); }
+            }
+        }
     }
 
     /// <summary>The desktop's language from LANG/LC_ALL (e.g. "ja_JP.UTF-8" → "ja-JP"), else English.</summary>

@@ -14,4 +14,10 @@ public sealed record EngineOptions
 
     /// <summary>Seed of the shared random generator at start.</summary>
     public int RandomSeed { get; init; } = Environment.TickCount;
+
+    /// <summary>
+    /// Leaves out drawing: no draw list is built and the renderer is handed nothing. For headless runs that
+    /// only want the game's outcome (the race simulator), where drawing would be most of a frame's cost.
+    /// </summary>
+    public bool SkipDrawing { get; init; }
 }

@@ -275,6 +275,7 @@ public sealed class RenderSystem
 
     internal void Draw()
     {
+        if (host.Options.SkipDrawing) return;
         drawList.Clear();
         var camera = MainCamera;
         var clear = camera?.BackgroundColor ?? Color.Black;

@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace RampRally.Game;
+
+/// <summary>
+/// Races the current level again and again on a headless host with the player's bike on autoplay, and reports
+/// each race and a summary as JSON lines. The host draws nothing and keeps its progress in the data folder it is
+/// given, never in the player's. Every race starts from the same progress (the level and engine class asked for),
+/// so the races differ only by what the game itself draws at random.
+/// </summary>
+public sealed class RaceSimulator : IDisposable
+{
+    public const float FrameSeconds = HeadlessPlatform.FrameSeconds;
+    /// <summary>A race in which the player neither finishes nor crashes within this much game time is given up.</summary>
+    public const double GiveUpSeconds = 900;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
+
+    private readonly HeadlessPlatform platform;
+    private bool started;
+
+    /// <param name="dataDirectory">The simulation's own data folder.</param>
+    /// <param name="level">The level to race; null keeps the save's highest unlocked level.</param>
+    /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
+    /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        platform = new HeadlessPlatform();
+        Host = new EngineHost(new EngineOptions
+        {
+            DataDirectory = dataDirectory,
+            SkipDrawing = true,
+            RandomSeed = seed ?? Environment.TickCount,
+        }, platform.Renderer, platform.Audio, platform.Input);
+        var state = SaveSystem.GetState();
+        Level = level ?? state.LEVELS_UNLOCKED;
+        EngineClass = engineClass ?? state.BIKE_UPGRADE_LEVEL;
+        var classes = ShopSettingsData.Load(Host).upgradeBlocks.Length;
+        if (Level >= 1 && EngineClass >= 0 && EngineClass < classes) return;
+        Host.Dispose();
+        if (Level < 1) throw new ArgumentOutOfRangeException(nameof(level), Level, "levels are counted from 1");
+        throw new ArgumentOutOfRangeException(nameof(engineClass), EngineClass, $"the engine classes are 0 to {classes - 1}");
+    }
+
+    public EngineHost Host { get; }
+    public int Level { get; }
+    public int EngineClass { get; }
+
+    /// <summary>Runs <paramref name="races"/> races, writing one line per race and then the summary to <paramref name="output"/>.</summary>
+    public SimulationSummary Run(int races, TextWriter output)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(races, 1);
+        ArgumentNullException.ThrowIfNull(output);
+        var wall = Stopwatch.StartNew();
+        double simulated = 0;
+        var wins = 0;
+        var finishers = 0;
+        var placements = 0;
+        for (var r = 1; r <= races; r++)
+        {
+            var race = RunRace(r, out var seconds);
+            simulated += seconds;
+            if (race.placement is { } p)
+            {
+                finishers++;
+                placements += p;
+                if (p == 1) wins++;
+            }
+            output.WriteLine(JsonSerializer.Serialize(race, Json));
+        }
+        var wallSeconds = wall.Elapsed.TotalSeconds;
+        var summary = new SimulationSummary(
+            races,
+            wins,
+            finishers == 0 ? null : Math.Round((double)placements / finishers, 2),
+            Math.Round(simulated, 1),
+            Math.Round(wallSeconds, 2),
+            wallSeconds > 0 ? Math.Round(simulated / wallSeconds, 1) : 0);
+        output.WriteLine(JsonSerializer.Serialize(summary, Json));
+        return summary;
+    }
+
+    /// <summary>One race from the scene's start until the player has finished or crashed out; its game time in <paramref name="seconds"/>.</summary>
+    public SimulatedRace RunRace(int number, out double seconds)
+    {
+        var coinsBefore = PrepareProgress();
+        if (!started)
+        {
+            started = true;
+            var settings = new LaunchSettings { Autoplay = true, Headless = true, StartScene = SceneNames.Game };
+            if (!GameSetup.Start(Host, settings))
+                throw new InvalidOperationException("the race scene is not registered");
+        }
+        else
+            Host.SceneManager.LoadScene(SceneNames.Game);
+
+        var start = Host.Time.ElapsedSeconds;
+        GameController? controller = null;
+        PlayerScore? score = null;
+        var flips = 0;
+        var crashes = 0;
+        var crashedOut = false;
+        var raceTimeAtCrash = 0f;
+        var coinsAtCrash = 0;
+        var tutorialClosed = false;
+        Action<int> countFlip = _ => flips++;
+        Action<bool, int> countCrash = (_, coins) =>
+        {
+            crashes++;
+            // Only a crash before the goal ends the player's race.
+            if (controller!.PlayerPlacement != 0 || crashedOut) return;
+            crashedOut = true;
+            raceTimeAtCrash = controller.raceStarted ? controller.raceTime : 0f;
+            coinsAtCrash = coins - coinsBefore;
+        };
+        BikePhysics? bike = null;
+        SpinChecker? spins = null;
+        try
+        {
+            while (true)
+            {
+                Host.Step(FrameSeconds);
+                controller ??= Host.FindObjectOfType<GameController>()
+                    ?? throw new InvalidOperationException("the race scene has no race controller");
+                if (bike == null && controller.player != null)
+                {
+                    bike = controller.player.GetComponent<BikePhysics>()!;
+                    spins = controller.player.GetComponent<SpinChecker>();
+                    score = controller.player.GetComponent<PlayerScore>();
+                    bike.OnCrash += countCrash;
+                    if (spins != null) spins.OnSpin += countFlip;
+                }
+                // The autoplayer closes the tutorial as a player would, which starts the countdown.
+                if (!tutorialClosed && controller.infoPop is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
+                {
+                    tutorialClosed = true;
+                    tutorial.Close();
+                }
+                if (controller.PlayerPlacement != 0 || crashedOut) break;
+                if (Host.Time.ElapsedSeconds - start > GiveUpSeconds)
+                {
+                    Log.Warning($"Simulated race {number} gave up after {GiveUpSeconds} s of game time without a finish or a crash.");
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            if (bike != null) bike.OnCrash -= countCrash;
+            if (spins != null) spins.OnSpin -= countFlip;
+        }
+        seconds = Host.Time.ElapsedSeconds - start;
+        var finished = controller.PlayerPlacement != 0;
+        var time = finished ? controller.PlayerRaceTime : crashedOut ? raceTimeAtCrash : controller.raceTime;
+        var coins = finished ? controller.CoinsFromRace : crashedOut ? coinsAtCrash : (score?.GetCoins() ?? coinsBefore) - coinsBefore;
+        return new SimulatedRace(number, Level, finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished);
+    }
+
+    /// <summary>Puts the save back at the asked-for level and class and makes that level current; returns the saved coins.</summary>
+    private int PrepareProgress()
+    {
+        var state = SaveSystem.GetState();
+        state.LEVELS_UNLOCKED = Level;
+        state.BIKE_UPGRADE_LEVEL = EngineClass;
+        SaveSystem.SetState(state, true);
+        var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
+        levels.CreateNewLevel(Level);
+        return state.PLAYER_COINS;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        platform.Dispose();
+    }
+}

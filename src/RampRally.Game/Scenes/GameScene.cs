@@ -1,0 +1,77 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The race scene: the environment of the current level's cup around the track the level's number seeds, the
+/// camera following the player and the ground marker, the bike builder, the race screens (HUD and countdown,
+/// results, crash pop-up, pause menu and tutorial) and the race controller that ties them together.
+/// </summary>
+public static class GameScene
+{
+    public const float CameraSize = 620f;
+    /// <summary>Where lane 1 starts; the other lanes rise and deepen from here.</summary>
+    public static readonly Vector3 StartPosition = new(0f, BikePhysics.RideHeight, 0f);
+
+    public static void Build(EngineHost host)
+    {
+        var levels = LevelController.Instance
+            ?? throw new InvalidOperationException("the race scene needs the level controller");
+        var level = levels.GetCurrentLevel();
+        CurrentLevel.Set(host, level);
+
+        var cam = BuildCamera(host, out var rig);
+
+        BikeTemplate.Register(host);
+        SmokeCloudPrefab.Register(host);
+        CrashBurstPrefab.Register(host);
+        LandingFeedbackPrefab.Register(host);
+        var environment = EnvironmentPrefab.BuildDecider(host, level.index);
+
+        var track = new GameObject(host, "Track");
+        var terrain = track.AddComponent<TerrainCreater>();
+        terrain.cam = cam;
+        terrain.envDecider = environment;
+        var layout = track.AddComponent<RandomLevelCreator>();
+        layout.cam = cam;
+        layout.terrainCreater = terrain;
+        layout.level = level;
+
+        var marker = new GameObject(host, "GroundLevel");
+        var groundLevel = marker.AddComponent<GroundLevel>();
+        rig.AddTarget(marker.Transform, 1f, 0f);
+
+        var builder = new GameObject(host, "BikeBuilder").AddComponent<BikeBuilder>();
+        builder.targetGroup = rig;
+        builder.groundLevel = groundLevel;
+        builder.startPosition = StartPosition;
+
+        var ui = RaceHudPrefab.Build(Canvas.Create("Canvas"));
+        terrain.UIController = ui;
+        if (ui.placementMarker != null) ui.placementMarker.levelCreator = layout;
+        var pauseMenu = ui.pauseMenu;
+        var infoPop = pauseMenu?.infoPop;
+
+        var controller = new GameObject(host, "GameController").AddComponent<GameController>();
+        controller.ui = ui;
+        controller.bikeBuilder = builder;
+        controller.levelCreator = layout;
+        controller.pauseMenu = pauseMenu;
+        controller.infoPop = infoPop;
+        if (infoPop != null) infoPop.gameController = controller.StartCountDown;
+    }
+
+    private static Camera BuildCamera(EngineHost host, out CameraRig rig)
+    {
+        var camObject = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camObject.AddComponent<Camera>();
+        cam.OrthographicSize = CameraSize;
+        rig = camObject.AddComponent<CameraRig>();
+        rig.MinOrthographicSize = CameraSize;
+        rig.MaxOrthographicSize = 1400f;
+        rig.Margin = 120f;
+        rig.PositionDamping = 0.12f;
+        rig.ZoomDamping = 0.6f;
+        // Ahead of the player and up over the lanes behind it.
+        rig.Offset = new Vector2(380f, 330f);
+        return cam;
+    }
+}
