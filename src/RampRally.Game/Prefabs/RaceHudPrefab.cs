@@ -107,6 +107,8 @@ public static class RaceHudPrefab
     {
         var host = root.Host;
         var rt = UiFactory.Element(root, "Countdown", Vector2.Zero, new Vector2(1000, 700));
+        // Hidden before the countdown is added: its sequence runs the first time it becomes active.
+        rt.GameObject.SetActive(false);
         var countdown = rt.GameObject.AddComponent<Countdown>();
         var img = UiFactory.Image(rt, "Image", null, Color.White, Vector2.Zero, new Vector2(600, 600));
         img.RaycastTarget = false;
@@ -121,7 +123,6 @@ public static class RaceHudPrefab
             UiFactory.OptionalSprite(host, "ui_countdown_go"),
         ];
         countdown.stepTexts = ["3", "2", "1", host.Localization.GetTerm("GO")];
-        rt.GameObject.SetActive(false);
         return countdown;
     }
 
@@ -141,8 +142,8 @@ public static class RaceHudPrefab
                 new Vector2(0, 8), new Vector2(700, 130));
             text.BestFit = true;
         }
-        var play = rt.GameObject.AddComponent<PlayText>();
         rt.GameObject.SetActive(false);
+        var play = rt.GameObject.AddComponent<PlayText>();
         return play;
     }
 }

@@ -73,7 +73,8 @@ public sealed class WinnerList : Component
             continueButton?.GameObject.SetActive(false);
             firstPlaceButton?.GameObject.SetActive(false);
             continueButton2?.GameObject.SetActive(true);
-            videoSpinButton?.GameObject.SetActive(true);
+            // The video spin opens a screen that plays a video; with none ready there is nothing to offer.
+            videoSpinButton?.GameObject.SetActive(QuenbyAdManager.Instance?.IsReadyVideo ?? false);
         }
         ButtonsShown = true;
     }
