@@ -33,23 +33,26 @@ public static class AICreator
         var tuning = data;
 
         var start = BikeUpgradeDataHelperMethods.GetStartValueAtLevel(level);
-        var width = ClassEntry(shop.upgradeWidth, level, "ShopSettingsData", "upgradeWidth");
-        var blocks = ClassEntry(shop.upgradeBlocks, level, "ShopSettingsData", "upgradeBlocks");
+        var width = ClassEntry(shop.upgradeWidth, level, ShopSettingsData.ResourceName, "upgradeWidth");
+        var blocks = ClassEntry(shop.upgradeBlocks, level, ShopSettingsData.ResourceName, "upgradeBlocks");
         var perTrack = ClassEntry(tuning.aiUpgradesPerTrack, level, AIUpgradeData.ResourceName, "aiUpgradesPerTrack");
         var offset = ClassEntry(tuning.aiUpgradeOffset, level, AIUpgradeData.ResourceName, "aiUpgradeOffset");
         var step = blocks > 0 ? width / blocks * (perTrack * 0.25f) : 0f;
 
+        var cap = Math.Max(MinModifier, start + width);
         var value = start;
-        if (!ccUpgraded)
+        if (!ccUpgraded && step != 0f)
         {
             // Level 1 is where every class count starts from, so it never adds strength.
             for (var n = state.TRACK_AT_CC_UPGRADE; n <= state.LEVELS_UNLOCKED; n++)
             {
                 if (n == 1) continue;
                 value += step * (LevelController.CalculateLevelType(n) == LevelType.FINALS ? tuning.finalsUpgradeModifier : 1f);
+                // Past a bound the clamp decides; a save with a huge level count must not spin here.
+                if (value >= cap || value <= MinModifier) break;
             }
         }
-        value = Math.Clamp(value, MinModifier, Math.Max(MinModifier, start + width));
+        value = Math.Clamp(value, MinModifier, cap);
         return BikeUpgradeDataHelperMethods.CreateDataWithValue(value + offset);
     }
 

@@ -12,6 +12,7 @@ public sealed class Bots_grow_stronger_with_every_level_unlocked_since_the_class
     [InlineData(0, 1, 4, false, 0.83f)]  // levels 2, 3 (finals, twice) and 4
     [InlineData(0, 1, 4, true, 0.75f)]   // just bought a class: no steps, whatever was unlocked
     [InlineData(0, 1, 40, false, 0.95f)] // capped at a full bar before the offset
+    [InlineData(0, 1, int.MaxValue, false, 0.95f)] // a broken save's level count ends at the cap too
     [InlineData(1, 7, 7, false, 0.97f)]  // class 1 bought at level 7: that level counts once, no offset
     [InlineData(1, 7, 9, false, 1.03f)]  // 7, 8 and the finals level 9
     [InlineData(1, 7, 9, true, 0.95f)]
