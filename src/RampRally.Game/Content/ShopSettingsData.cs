@@ -62,10 +62,10 @@ public sealed class ShopSettingsData
     /// <summary>Six classes, 50CC to 300CC: the shipped table, so a broken file still leaves a shop to play with.</summary>
     public static ShopSettingsData Fallback() => new()
     {
-        baseCost = [25, 40, 60, 60, 80, 100],
+        baseCost = [20, 40, 60, 60, 80, 120],
         upgradeBlocks = [3, 4, 4, 5, 5, 6],
-        prUpgradePriceIncrease = [10, 15, 25, 20, 30, 40],
-        CCUpgradePrice = [350, 400, 700, 1300, 1750, 0],
+        prUpgradePriceIncrease = [10, 15, 25, 20, 30, 50],
+        CCUpgradePrice = [200, 400, 700, 1300, 1750, 0],
         upgradeWidth = [0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f],
         ccPenalty = [0.02f, 0.02f, 0.02f, 0.02f, 0.02f, 0.02f],
         ccCoinMultiplier = 0.5f,

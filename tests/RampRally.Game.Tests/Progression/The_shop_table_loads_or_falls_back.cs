@@ -12,6 +12,9 @@ public sealed class The_shop_table_loads_or_falls_back
         var shop = ShopSettings.data;
         Assert.Empty(log.Lines);
         Assert.Null(shop.FindProblem());
+        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        Assert.True(System.Text.Json.JsonSerializer.Serialize(ShopSettingsData.Fallback(), options) == System.Text.Json.JsonSerializer.Serialize(shop, options),
+            "the built-in table a broken file falls back to has drifted from the shipped file");
         var bars = 0;
         for (var n = 0; n < shop.upgradeBlocks[0]; n++) bars += UpgradeRules.StepPrice(0, n);
         var firstClass = 4 * bars + UpgradeRules.ClassPrice(0);
