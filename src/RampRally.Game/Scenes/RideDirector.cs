@@ -1,11 +1,11 @@
 namespace RampRally.Game;
 
 /// <summary>
-/// Runs the Ride scene: after a short pause it switches every bike's input on and ends the countdown (the
-/// gate opens); a crashed player is put back on the wheels once the crash flashing is over, as the bots are;
+/// Runs the Ride scene: after a short pause it switches every bike's input on and ends the race screen's
+/// countdown (the gate opens); a crashed player is put back on the wheels once the crash flashing is over, as the bots are;
 /// and in headless runs the ride report is written to standard output when the game quits.
 /// </summary>
-public sealed class RideDirector : Component, ICountdownSource
+public sealed class RideDirector : Component
 {
     public const float StartDelaySeconds = 0.5f;
 
@@ -24,9 +24,6 @@ public sealed class RideDirector : Component, ICountdownSource
     private Routine? playerBack;
 
     public bool Started { get; private set; }
-
-    /// <summary>Raised once the inputs are on.</summary>
-    public event Action? OnCountdownOver;
 
     protected override void Start()
     {
@@ -62,7 +59,6 @@ public sealed class RideDirector : Component, ICountdownSource
         foreach (var bike in bikes) bike.ReSetNeedCheckMove();
         Started = true;
         ui?.CountdownOver();
-        OnCountdownOver?.Invoke();
     }
 
     private IEnumerator<object?> PlayerBack()

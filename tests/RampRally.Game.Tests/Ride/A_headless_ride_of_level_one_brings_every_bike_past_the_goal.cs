@@ -53,6 +53,7 @@ public sealed class A_headless_ride_of_level_one_brings_every_bike_past_the_goal
             Assert.True(bike.GetProperty("passedGoal").GetBoolean(), "passedGoal is not true for a bike past the goal");
             lane++;
         }
-        Assert.Equal(RideScene.PlayerName, bikes[0].GetProperty("name").GetString());
+        Assert.True(ride.FirstIsPlayer, "the first bike of the report is not the player's");
+        Assert.Equal(ride.Report.Entries[0].name, bikes[0].GetProperty("name").GetString());
     }
 }

@@ -46,6 +46,7 @@ public sealed class RideRun : IDisposable
         }
         Frames = frames;
         Json = Report.ToJson();
+        FirstIsPlayer = Report.Entries[0].bike.GetComponent<IsPlayer>() != null;
         // Quitting is when the report is printed.
         Host.Dispose();
         Printed = Output.ToString();
@@ -61,6 +62,8 @@ public sealed class RideRun : IDisposable
     public int FlipCoins { get; private set; }
     public int Frames { get; }
     public string Json { get; }
+    /// <summary>The report's first bike is the player's (read before the quit takes the bikes down).</summary>
+    public bool FirstIsPlayer { get; }
     /// <summary>What the director wrote when the game quit.</summary>
     public string Printed { get; }
     public StringWriter Output { get; } = new();
