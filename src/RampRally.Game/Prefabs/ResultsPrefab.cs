@@ -64,10 +64,53 @@ public static class ResultsPrefab
         list.continueButton.OnClick.AddListener(list.Close);
         list.continueButton2.OnClick.AddListener(list.Close);
 
-        list.coinArea = UiFactory.Element(box, "Coins", new Vector2(0, -170), new Vector2(1000, 240));
+        list.coinCounter = BuildCoinCounter(box, out var tripleOffer);
+        list.tripleOffer = tripleOffer;
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return list;
+    }
+
+    /// <summary>Race coins, the engine-class bonus and the total, one line each, with the triple offer beside them.</summary>
+    private static CoinCounter BuildCoinCounter(RectTransform box, out GameObject tripleOffer)
+    {
+        var loc = box.Host.Localization;
+        var area = UiFactory.Element(box, "Coins", new Vector2(0, -170), new Vector2(1000, 250));
+        var strip = UiFactory.Image(area, "Strip", null, new Color(0.14f, 0.1f, 0.23f, 0.08f), Vector2.Zero, new Vector2(1000, 250));
+        strip.RaycastTarget = false;
+
+        Text Caption(string name, string value, float y)
+        {
+            var t = UiFactory.Label(area, name, value, 42, TextMaterials.Plain, new Vector2(-200, y), new Vector2(520, 64), TextAnchor.MiddleLeft);
+            t.Color = UiFactory.InkColor;
+            t.BestFit = true;
+            return t;
+        }
+
+        Text Amount(string name, float y, Color colour)
+        {
+            var t = UiFactory.Label(area, name, "0", 52, TextMaterials.BlackOutline, new Vector2(170, y), new Vector2(220, 70), TextAnchor.MiddleRight);
+            t.Color = colour;
+            return t;
+        }
+
+        Caption("RaceCoinsCaption", loc.GetTerm("RACE_COINS"), 80);
+        var ccBonusDescription = Caption("BonusCaption", "", 0);
+        Caption("TotalCaption", loc.GetTerm("TOTAL"), -80);
+        UiFactory.Image(area, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(320, -80), new Vector2(72, 72)).RaycastTarget = false;
+
+        var counter = area.GameObject.AddComponent<CoinCounter>();
+        counter.coinsFromRaceField = Amount("RaceCoins", 80, UiFactory.InkColor);
+        counter.ccBonusField = Amount("Bonus", 0, UiFactory.SecondaryColor);
+        counter.ccBonusDescription = ccBonusDescription;
+        counter.totalCoinsField = Amount("TotalCoins", -80, UiFactory.PrimaryColor);
+        var offer = UiFactory.Element(area, "TripleOffer", Vector2.Zero, new Vector2(1000, 250));
+        var triple = UiFactory.Button(offer, "TripleCoinsButton", loc.GetTerm("TRIPLE"), UiFactory.ButtonStyle.Secondary,
+            new Vector2(440, 0), new Vector2(220, 130), 56);
+        triple.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        counter.tripleCoinsButton = triple;
+        tripleOffer = offer.GameObject;
+        return counter;
     }
 
     /// <summary>An empty results row under <paramref name="parent"/>.</summary>

@@ -110,8 +110,7 @@ public sealed class PauseMenu : Component
         SceneChanger.Instance?.LoadSceneAsync(SceneNames.LevelSelect, true);
     }
 
-    private void MakeLevelOneCurrent() =>
-        CurrentLevel.Set(Host, LevelInfo.Create(1, engineClass: 0, TrackData.Load(Host)));
+    private static void MakeLevelOneCurrent() => LevelController.Instance?.CreateNewLevel(1);
 
     private bool ShowsCheckmark(Image? image) => image != null && image.Sprite == checkmarkSprite;
 

@@ -164,6 +164,10 @@ public sealed class UIController : Component, ICountdownSource
     }
 
     /// <summary>A racer crossed the goal. For the player the race is over: the results follow.</summary>
+    public void AddBikeToWinnerList(BikeInfo info, float time, int placementNumber, bool isPlayer) =>
+        AddBikeToWinnerList(info.name, time, placementNumber, isPlayer);
+
+    /// <summary>A racer crossed the goal, by name. For the player the race is over: the results follow.</summary>
     public void AddBikeToWinnerList(string racerName, float time, int placementNumber, bool isPlayer)
     {
         winnerListUI?.AddBike(racerName, isPlayer, time);
@@ -288,9 +292,11 @@ public sealed class UIController : Component, ICountdownSource
         SoundManager.Instance?.StopAllAudio();
     }
 
-    /// <summary>New looks and names for the bots of the next attempt. The level's racers are redrawn when the race scene builds them.</summary>
+    /// <summary>New looks and names for the bots of the next attempt.</summary>
     public void UpdateAI()
     {
+        VanitySettings.CreateRandomAIVanity();
+        LevelController.Instance?.UpdateOpponentNames();
     }
 
     /// <summary>

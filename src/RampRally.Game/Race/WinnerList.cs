@@ -28,8 +28,10 @@ public sealed class WinnerList : Component
     public CustomButton? videoSpinButton;
     public UITransitions? overlayTransition;
     public UITransitions? boxTransition;
-    /// <summary>Where the race's coin count-up sits on the panel.</summary>
-    public RectTransform? coinArea;
+    /// <summary>The race's coins, the engine-class bonus and the total, counted up before the buttons appear.</summary>
+    public CoinCounter? coinCounter;
+    /// <summary>Holds the coin counter's triple offer, which takes a video: it stands only while one is ready.</summary>
+    public GameObject? tripleOffer;
     public readonly List<WinnerListItem> addedListItems = new();
     public int bikesAdded;
     /// <summary>The player won, so the first-place button is offered.</summary>
@@ -51,6 +53,7 @@ public sealed class WinnerList : Component
         firstPlaceButton?.GameObject.SetActive(false);
         continueButton2?.GameObject.SetActive(false);
         videoSpinButton?.GameObject.SetActive(false);
+        tripleOffer?.SetActive(QuenbyAdManager.Instance?.IsReadyVideo ?? false);
         StartRoutine(EnableButtons());
         SoundManager.Instance?.OnShowWinnerList();
         QuenbyAdManager.Instance?.ShowInterstitial(null);
@@ -81,7 +84,8 @@ public sealed class WinnerList : Component
 
     private IEnumerator CountUpCoins()
     {
-        yield break;
+        if (coinCounter == null) yield break;
+        yield return coinCounter.CountUp();
     }
 
     /// <summary>Adds the next finisher's row: place, time rounded to hundredths, name.</summary>
@@ -163,13 +167,9 @@ public sealed class WinnerList : Component
     }
 
     /// <summary>The race's coins and the engine-class bonus, for the count-up.</summary>
-    public void SetCoins(int coinsFromRace, float ccMultiplier)
-    {
-    }
+    public void SetCoins(int coinsFromRace, float ccMultiplier) => coinCounter?.SetCoins(coinsFromRace, ccMultiplier);
 
-    private void SaveCoins()
-    {
-    }
+    private void SaveCoins() => coinCounter?.SaveCoins();
 
     private void Hide()
     {

@@ -1,0 +1,41 @@
+using RampRally.Game;
+
+namespace RampRally.Game.Tests.Screens;
+
+public sealed class Leaving_the_results_banks_the_race_coins
+{
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void The_total_with_the_class_bonus_is_saved_and_the_player_goes_to_the_level_select(int place, bool byBackKey)
+    {
+        using var w = new ScreenWorld();
+        var state = SaveSystem.GetState();
+        state.PLAYER_COINS = 500;
+        SaveSystem.SetState(state, true);
+        var ui = RaceHudPrefab.Build(w.Canvas);
+        ui.SetPlayerBike(w.PlayerBike());
+        for (var p = 1; p < place; p++) ui.AddBikeToWinnerList("Bot" + p, 30f + p, p, false);
+        ui.AddBikeToWinnerList("Player", 40f, place, true);
+        ui.AddCoinsToWinnerList(25, 0.5f);
+        var list = ui.winnerListUI!;
+        w.Run(6f);
+        Assert.True(list.ButtonsShown);
+        Assert.Equal("38", list.coinCounter!.totalCoinsField!.Value); // 37.5 rounds to the even 38
+        Assert.False(list.coinCounter.tripleCoinsButton!.GameObject.ActiveInHierarchy, "no video is ready, so tripling may not be offered");
+
+        using (Log.Capture())
+        {
+            if (byBackKey) w.Platform.Input.TapKey(Key.Escape);
+            else (place == 1 ? list.firstPlaceButton! : list.continueButton2!).Press();
+            w.Run(1f);
+        }
+
+        Assert.True(w.SavedOnDisk().PLAYER_COINS == 538, "leaving the results should bank the race total into the save file");
+        Assert.False(list.GameObject.ActiveSelf, "the results should close");
+        Assert.Equal(SceneNames.LevelSelect, SceneChanger.Instance!.SceneName);
+        Assert.Equal(0, AndroidBackButton.Instance!.HandlerCount);
+    }
+}
