@@ -7,7 +7,7 @@ namespace RampRally.Game;
 public static class UpgradeRules
 {
     /// <summary>The four stat bars in the order the panel shows them.</summary>
-    public static readonly SaveState.Keys[] Stats =
+    public static ReadOnlySpan<SaveState.Keys> Stats =>
     [
         SaveState.Keys.SPEED_UPGRADE,
         SaveState.Keys.ACCEL_UPGRADE,
