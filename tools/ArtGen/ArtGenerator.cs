@@ -1,4 +1,5 @@
 using RampRally.Tools.ArtGen.Art;
+using RampRally.Tools.ArtGen.Art.Backdrops;
 using RampRally.Tools.ArtGen.Atlas;
 using RampRally.Tools.ArtGen.Drawing;
 using RampRally.Tools.ArtGen.Preview;
@@ -54,6 +55,10 @@ public static class ArtGenerator
             ("pickups_fx", () => new PickupsFxSheet(fonts).Build()),
             ("track_ice", () => TrackSheet.Build(TrackTheme.Ice, withProps: false)),
             ("track_beach", () => TrackSheet.Build(TrackTheme.Beach, withProps: false)),
+            ("env_desert", () => EnvironmentSheet.Build("desert")),
+            ("env_ice", () => EnvironmentSheet.Build("ice")),
+            ("env_beach", () => EnvironmentSheet.Build("beach")),
+            ("lens_flare", LensFlareSheet.Build),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -88,6 +93,10 @@ public static class ArtGenerator
             foreach (var world in new[] { "desert", "ice", "beach" })
                 if (atlas.Sprites.ContainsKey($"{world}_tile") && atlas.Sprites.ContainsKey("bike_basic_run01"))
                     TrackPreviews.Write(atlas, previewDir, world);
+            foreach (var (world, top, bottom) in new[] { ("desert", DesertBackdrop.SkyTop, DesertBackdrop.SkyBottom),
+                         ("ice", IceBackdrop.SkyTop, IceBackdrop.SkyBottom), ("beach", BeachBackdrop.SkyTop, BeachBackdrop.SkyBottom) })
+                if (atlas.Sprites.ContainsKey($"{world}_parallax_1"))
+                    EnvironmentPreview.Write(atlas, world, top, bottom, Path.Combine(previewDir, $"environment_{world}.png"));
             var lineup = atlas.Sprites.Keys.Where(n => n.EndsWith("_run01", StringComparison.Ordinal)).ToList();
             if (lineup.Count > 1)
             {

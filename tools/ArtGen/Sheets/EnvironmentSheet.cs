@@ -1,0 +1,23 @@
+using RampRally.Tools.ArtGen.Art.Backdrops;
+using RampRally.Tools.ArtGen.Atlas;
+
+namespace RampRally.Tools.ArtGen.Sheets;
+
+/// <summary>A world's backdrop: its parallax strips WORLD_parallax_1 (farthest) to _4 (nearest).</summary>
+public static class EnvironmentSheet
+{
+    public static AtlasBuilder Build(string world)
+    {
+        var sheet = new AtlasBuilder("env_" + world);
+        var layers = world switch
+        {
+            "desert" => DesertBackdrop.Layers(),
+            "ice" => IceBackdrop.Layers(),
+            "beach" => BeachBackdrop.Layers(),
+            _ => throw new ArgumentOutOfRangeException(nameof(world), world, "No backdrop for this world."),
+        };
+        foreach (var layer in layers)
+            sheet.Add(layer);
+        return sheet;
+    }
+}
