@@ -4,12 +4,14 @@ namespace RampRally.Game;
 /// The pool templates of the three environments: each one's track pieces, its sky (a gradient quad with a
 /// <see cref="CustomSkybox"/>) and its group of parallax layers (far to near, the nearest standing still in
 /// the world and kept clear of the gate and the goal) with the lens flare. A layer shows the strips
-/// WORLD_parallaxN_* of its environment; while those are missing it shows the environment's ramp pictures
-/// tinted into the haze, so the background still moves.
+/// WORLD_parallaxN_* of its environment (N from 0, far to near); while those are missing it shows flat peaks in
+/// the environment's colours, so the background still moves.
 /// </summary>
 public static class EnvironmentPrefab
 {
     public const string LensflareSprite = "fx_lensflare";
+    /// <summary>A plain white square, which the stand-in peaks are cut from.</summary>
+    public const string StandInSquare = "ui_white";
     public const string LensflareStandIn = "fx_glow";
     public const float LensflareStandInScale = 6f;
     public const int SkyOrder = -1000;
@@ -52,19 +54,26 @@ public static class EnvironmentPrefab
     /// <summary>The layers of an environment, far to near.</summary>
     public static ParallaxLayerLook[] Layers(EnvType env)
     {
-        var sky = Sky(env).Bottom;
-        // Far layers follow most of the camera's motion and fade into the horizon's colour.
+        // Far layers follow most of the camera's motion and are paler, closer to the sky.
+        var (far, mid, near) = env switch
+        {
+            EnvType.DESERT => ("#F7CFA0", "#E8A56A", "#C9774A"),
+            EnvType.ICE => ("#DCEBF8", "#B3CFEA", "#84A9D3"),
+            EnvType.BEACH => ("#B5EBE4", "#71D2C6", "#4FB483"),
+            _ => throw new ArgumentOutOfRangeException(nameof(env), env, "no such environment"),
+        };
         return new[]
         {
-            new ParallaxLayerLook(new Vector2(LayerStartX, 1000f), new Vector2(0.9f, 0.85f), 0, new Vector2(0f, 60f), -900, Haze(sky, 0.75f), 1.4f, false),
-            new ParallaxLayerLook(new Vector2(LayerStartX, 920f), new Vector2(0.7f, 0.6f), 150, new Vector2(80f, 50f), -800, Haze(sky, 0.55f), 1.3f, false),
-            new ParallaxLayerLook(new Vector2(LayerStartX, 860f), new Vector2(0.45f, 0.35f), 400, new Vector2(150f, 40f), -700, Haze(sky, 0.35f), 1f, false),
+            new ParallaxLayerLook(new Vector2(LayerStartX, 1000f), new Vector2(0.9f, 0.85f), -250, new Vector2(0f, 80f), -900,
+                Color.FromHex(far), 760f, false),
+            new ParallaxLayerLook(new Vector2(LayerStartX, 900f), new Vector2(0.7f, 0.6f), -150, new Vector2(120f, 60f), -800,
+                Color.FromHex(mid), 520f, false),
+            new ParallaxLayerLook(new Vector2(LayerStartX, 820f), new Vector2(0.45f, 0.35f), 100, new Vector2(200f, 40f), -700,
+                Color.FromHex(near), 340f, false),
             // Stands still just behind the back lane: the props of the world, kept clear of the gate and the goal.
-            new ParallaxLayerLook(new Vector2(LayerStartX, 780f), Vector2.Zero, 700, new Vector2(300f, 0f), -600, Color.White, 1f, true),
+            new ParallaxLayerLook(new Vector2(LayerStartX, 780f), Vector2.Zero, 700, new Vector2(300f, 0f), -600, Color.White, 0f, true),
         };
     }
-
-    private static Color Haze(Color sky, float amount) => Color.Lerp(Color.White, sky, amount).WithAlpha(1f);
 
     /// <summary>Registers the track, sky and layers of every environment and returns their data, indexed by <see cref="EnvType"/>.</summary>
     public static EnvironmentData[] RegisterAll(EngineHost host)
@@ -87,21 +96,32 @@ public static class EnvironmentPrefab
 
         var looks = Layers(env);
         var layerSprites = new Sprite[looks.Length][];
-        var standIns = new bool[looks.Length];
+        var built = new bool[looks.Length];
         var missing = 0;
+        var square = host.Rendering.GetSprite(StandInSquare);
         for (var i = 0; i < looks.Length; i++)
         {
-            layerSprites[i] = LayerSprites(host, env, i, looks[i], out var standIn);
-            standIns[i] = standIn;
-            if (standIn) missing++;
+            var sprites = new List<Sprite>();
+            host.Rendering.GetSprites(LayerSpritePrefix(env, i), sprites);
+            layerSprites[i] = sprites.ToArray();
             var objectTemplate = LayerObjectTemplate(env, i);
-            var order = looks[i].SortingOrder;
-            var tint = standIn ? looks[i].StandInTint : Color.White;
-            var first = layerSprites[i].Length > 0 ? layerSprites[i][0] : null;
-            host.Pool.RegisterTemplate(objectTemplate, h => BuildLayerObject(h, objectTemplate, first, order, tint));
+            var look = looks[i];
+            if (sprites.Count > 0)
+            {
+                var first = sprites[0];
+                host.Pool.RegisterTemplate(objectTemplate, h => BuildLayerObject(h, objectTemplate, first, look.SortingOrder));
+                built[i] = true;
+                continue;
+            }
+            missing++;
+            if (square != null && look.StandInPeak > 0f)
+            {
+                host.Pool.RegisterTemplate(objectTemplate, h => BuildStandInPeaks(h, objectTemplate, square, look));
+                built[i] = true;
+            }
         }
         if (missing > 0)
-            Log.Warning($"The {WorldName(env)} background strips '{LayerSpritePrefix(env, 0)}*' ... are missing for {missing} layer(s); they show tinted ramp pictures instead.");
+            Log.Warning($"The {WorldName(env)} background strips '{LayerSpritePrefix(env, 0)}*' ... are missing for {missing} layer(s); those show flat peaks or nothing.");
         var flare = host.Rendering.GetSprite(LensflareSprite);
         var flareScale = 1f;
         if (flare == null)
@@ -109,7 +129,7 @@ public static class EnvironmentPrefab
             flare = host.Rendering.GetSprite(LensflareStandIn);
             flareScale = LensflareStandInScale;
         }
-        host.Pool.RegisterTemplate(data.parallaxLayers, h => BuildLayers(h, env, data.parallaxLayers, looks, layerSprites, standIns, flare, flareScale));
+        host.Pool.RegisterTemplate(data.parallaxLayers, h => BuildLayers(h, env, data.parallaxLayers, looks, layerSprites, built, flare, flareScale));
         return data;
     }
 
@@ -142,19 +162,44 @@ public static class EnvironmentPrefab
         return root;
     }
 
-    internal static GameObject BuildLayerObject(EngineHost host, string name, Sprite? sprite, int sortingOrder, Color tint)
+    internal static GameObject BuildLayerObject(EngineHost host, string name, Sprite sprite, int sortingOrder)
     {
         var obj = new GameObject(host, name);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = sortingOrder;
-        renderer.Color = tint;
         obj.AddComponent<PrefabSize>();
         return obj;
     }
 
+    /// <summary>
+    /// Two flat peaks side by side, made of squares turned on their corners whose lower halves the nearer
+    /// layers and the track cover: a plain mountain line until the environment's strips are drawn.
+    /// </summary>
+    internal static GameObject BuildStandInPeaks(EngineHost host, string name, Sprite square, ParallaxLayerLook look)
+    {
+        var obj = new GameObject(host, name);
+        var side = look.StandInPeak;
+        AddPeak(host, obj.Transform, square, look, new Vector2(0f, 0f), side);
+        AddPeak(host, obj.Transform, square, look, new Vector2(side * 0.62f, -side * 0.12f), side * 0.7f);
+        obj.AddComponent<PrefabSize>();
+        return obj;
+    }
+
+    private static void AddPeak(EngineHost host, Transform parent, Sprite square, ParallaxLayerLook look, Vector2 at, float side)
+    {
+        var peak = new GameObject(host, "Peak", parent);
+        peak.Transform.LocalPosition = new Vector3(at, 0f);
+        peak.Transform.LocalRotation = 45f;
+        peak.Transform.LocalScale = new Vector3(side / square.Width, side / square.Height, 1f);
+        var renderer = peak.AddComponent<SpriteRenderer>();
+        renderer.Sprite = square;
+        renderer.Color = look.StandInColor;
+        renderer.SortingOrder = look.SortingOrder;
+    }
+
     internal static GameObject BuildLayers(EngineHost host, EnvType env, string name, ParallaxLayerLook[] looks, Sprite[][] sprites,
-        bool[] standIns, Sprite? flare, float flareScale)
+        bool[] built, Sprite? flare, float flareScale)
     {
         var root = new GameObject(host, name);
         var deadzones = root.AddComponent<ParallaxDeadzones>();
@@ -163,11 +208,10 @@ public static class EnvironmentPrefab
         for (var i = 0; i < looks.Length; i++)
         {
             var look = looks[i];
-            if (sprites[i].Length == 0) continue;
+            if (!built[i]) continue;
             var layerObject = new GameObject(host, "Layer" + i, root.Transform);
             // Farther layers a little deeper, so equal orders still sort far to near.
             layerObject.Transform.LocalPosition = new Vector3(look.Position.X, look.Position.Y, looks.Length - i);
-            if (standIns[i]) layerObject.Transform.LocalScale = new Vector3(look.StandInScale, look.StandInScale, 1f);
             var layer = layerObject.AddComponent<ParallaxObjectController>();
             layer.template = LayerObjectTemplate(env, i);
             layer.sprites = sprites[i];
@@ -191,22 +235,5 @@ public static class EnvironmentPrefab
             flareObject.AddComponent<Lensflare>().spriteRenderer = renderer;
         }
         return root;
-    }
-
-    /// <summary>The environment's own strips for a layer, else its ramp pictures (none for the layer that stands still).</summary>
-    private static Sprite[] LayerSprites(EngineHost host, EnvType env, int layer, ParallaxLayerLook look, out bool standIn)
-    {
-        var list = new List<Sprite>();
-        host.Rendering.GetSprites(LayerSpritePrefix(env, layer), list);
-        standIn = list.Count == 0;
-        if (!standIn) return list.ToArray();
-        // Props need their own pictures; hills can borrow the ramps' silhouettes.
-        if (look.KeepClear) return Array.Empty<Sprite>();
-        foreach (var piece in TrackPieces.RampArt)
-        {
-            var sprite = host.Rendering.GetSprite(WorldName(env) + "_" + piece) ?? host.Rendering.GetSprite(TrackSprites.FallbackEnvironment + "_" + piece);
-            if (sprite != null) list.Add(sprite);
-        }
-        return list.ToArray();
     }
 }
