@@ -249,8 +249,18 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// </summary>
     public void StopAllAudio()
     {
-        foreach (var s in audioSources) s.Stop();
+        // Forgotten sources are removed rather than left on the object, and the engine layers are let go too,
+        // so that the next race's OnBikeDrive starts them afresh instead of driving stopped sources for ever.
+        foreach (var s in audioSources)
+        {
+            s.Stop();
+            GameObject.Destroy(s);
+        }
         audioSources.Clear();
+        engineIdleSource = null;
+        engineHighSource = null;
+        engineAirSource = null;
+        preraceMusicSource = null;
         if (HasFirstClip(soundtrack))
             musicSource = PlayClip(menuSoundtrack, -1);
     }
