@@ -21,6 +21,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     private static readonly WaitForSeconds CoinEjectPickupDelay = new(CoinEjectPickupDelaySeconds);
 
     public readonly List<AudioSource> audioSources = new();
+    private float idleVolumeBeforeResults;
     public AudioMixerSnapshot? MainMixerSnapshot;
     public AudioMixerSnapshot? WinnerListMixerSnapshot;
 
@@ -323,7 +324,11 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void OnShowWinnerList()
     {
-        if (bikeDriveIdleSound != null) bikeDriveIdleSound.volume = 0;
+        if (bikeDriveIdleSound != null)
+        {
+            if (bikeDriveIdleSound.volume > 0) idleVolumeBeforeResults = bikeDriveIdleSound.volume;
+            bikeDriveIdleSound.volume = 0;
+        }
         WinnerListMixerSnapshot?.TransitionTo(WinnerListTransitionSeconds);
     }
 
@@ -377,7 +382,16 @@ public sealed class SoundManager : Singleton<SoundManager>
         SetVolume(engineHighSource, 0);
     }
 
-    public void OnBikeStart() => PlayClip(bikeDriveStartSound, -1);
+    /// <summary>
+    /// The race starts: the engine start sound plays, and the idle layer gets back the volume the last results
+    /// list took from it (otherwise every race after the first would idle in silence).
+    /// </summary>
+    public void OnBikeStart()
+    {
+        if (bikeDriveIdleSound != null && idleVolumeBeforeResults > 0)
+            bikeDriveIdleSound.volume = idleVolumeBeforeResults;
+        PlayClip(bikeDriveStartSound, -1);
+    }
     public void OnLanding() => PlayClip(landingSound, -1);
     public void OnMenuClick() => PlayClip(menuClick, -1);
     public void OnUpgrade() => PlayClip(menuUpgrade, -1);

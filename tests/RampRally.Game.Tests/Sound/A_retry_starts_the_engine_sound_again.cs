@@ -22,3 +22,19 @@ public sealed class A_retry_starts_the_engine_sound_again
         Assert.True(before.IsDestroyed, "the forgotten source is removed, not left on the manager");
     }
 }
+
+public sealed class The_next_race_idles_at_full_volume_after_the_results
+{
+    [Fact]
+    public void Starting_a_race_gives_the_idle_layer_back_what_the_results_list_took()
+    {
+        using var w = new SoundWorld();
+        var m = w.Manager;
+        var authored = m.bikeDriveIdleSound!.volume;
+        m.OnShowWinnerList();
+        Assert.Equal(0f, m.bikeDriveIdleSound.volume);
+        m.OnShowWinnerList();
+        m.OnBikeStart();
+        Assert.Equal(authored, m.bikeDriveIdleSound.volume);
+    }
+}
