@@ -107,16 +107,9 @@ public sealed class GameController : Component
             throw new InvalidOperationException($"a race of {racers.Count} racers does not fit the {lanes.Length} lanes");
         for (var i = 0; i < racers.Count; i++)
         {
-            var info = racers[i];
-            var bike = bikeBuilder.Build(info, lanes[i]);
-            var input = bike.GetComponent<IBikeInput>();
-            if (info.isPlayer) player = bike;
-            else bike.SetActive(false);
-            bikes.Add(bike);
-            bikeInfo.Add(info);
-            finished.Add(false);
-            inputs.Add(input ?? throw new InvalidOperationException($"bike '{bike.Name}' has no input source"));
-            physics.Add(bike.GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"bike '{bike.Name}' has no movement model"));
+            var bike = bikeBuilder.Build(racers[i], lanes[i]);
+            AddRacer(bike, racers[i]);
+            if (!racers[i].isPlayer) bike.SetActive(false);
         }
         if (player == null) throw new InvalidOperationException("the racers of the current level include no player");
 
@@ -148,6 +141,21 @@ public sealed class GameController : Component
             bikes[index].SetActive(true);
             yield return new WaitForSeconds(random.Range(MinAppearSeconds, MaxAppearSeconds));
         }
+    }
+
+    /// <summary>Enters a built bike in the race, after those entered so far.</summary>
+    internal void AddRacer(GameObject bike, BikeInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(bike);
+        ArgumentNullException.ThrowIfNull(info);
+        var input = bike.GetComponent<IBikeInput>() ?? throw new InvalidOperationException($"bike '{bike.Name}' has no input source");
+        var movement = bike.GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"bike '{bike.Name}' has no movement model");
+        if (info.isPlayer) player = bike;
+        bikes.Add(bike);
+        bikeInfo.Add(info);
+        finished.Add(false);
+        inputs.Add(input);
+        physics.Add(movement);
     }
 
     /// <summary>Shows the countdown; the race starts when it is over.</summary>

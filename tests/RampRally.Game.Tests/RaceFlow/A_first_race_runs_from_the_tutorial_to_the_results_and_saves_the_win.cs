@@ -1,0 +1,59 @@
+using RampRally.Game;
+
+namespace RampRally.Game.Tests.RaceFlow;
+
+/// <summary>
+/// A new player's first race, as the player lives it: the bots roll in one by one, the tutorial waits to be
+/// closed, the countdown lets everyone go, the player rides to the goal and the results appear; the win has
+/// unlocked level 2 in the save file on disk.
+/// </summary>
+public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves_the_win
+{
+    [Fact]
+    public void The_race_goes_from_the_scene_start_to_the_results()
+    {
+        using var world = new RaceFlowWorld(SceneNames.Game);
+        world.Step();
+        var controller = world.Controller;
+        Assert.NotNull(controller);
+        Assert.NotNull(controller.player);
+        Assert.Equal(5, controller.bikes.Count);
+        Assert.Same(controller.player, controller.bikes[0]);
+
+        // The bots appear one at a time, all before the race starts.
+        var appearedAt = new int[controller.bikes.Count];
+        void Watch()
+        {
+            for (var i = 0; i < controller.bikes.Count; i++)
+                if (appearedAt[i] == 0 && controller.bikes[i].ActiveSelf) appearedAt[i] = world.Host.Time.FrameCount;
+        }
+        Watch();
+        var tutorial = controller.infoPop;
+        Assert.NotNull(tutorial);
+        Assert.True(world.RunUntil(() => tutorial.GameObject.ActiveSelf, 2f, Watch), "the first race never showed the tutorial");
+        Assert.False(controller.raceStarted, "the race started while the tutorial was still up");
+        world.Step(120, Watch);
+        Assert.False(controller.raceStarted, "the race started without waiting for the tutorial to close");
+
+        // Tapping the tutorial's button closes it, which starts the countdown.
+        world.Tap(tutorial.GameObject, "CloseButton");
+        Assert.True(world.RunUntil(() => controller.raceStarted, 5f, Watch), "closing the tutorial did not lead to the race start");
+        Assert.All(appearedAt, frame => Assert.True(frame > 0, "a bot was still hidden when the race started"));
+        var botFrames = appearedAt[1..];
+        Assert.Equal(botFrames.Length, botFrames.Distinct().Count());
+        Assert.Equal(1, world.PrefsOnDisk().GetInt(GameController.TutorialShownKey));
+
+        world.Ride(controller.player);
+        var playerBike = controller.player.GetComponent<BikePhysics>()!;
+        var results = controller.ui.winnerListUI;
+        Assert.NotNull(results);
+        var arrived = world.RunUntil(() => results.GameObject.ActiveInHierarchy, 150f);
+        Assert.True(arrived, $"the results never appeared: player at x = {playerBike.Transform.Position.X:F0}, crashed = {playerBike.IsCrashed()}, placement = {controller.PlayerPlacement}");
+
+        Assert.Equal(1, controller.PlayerPlacement);
+        Assert.Same(controller.bikeInfo[0], controller.winners[0]);
+        Assert.True(controller.PlayerRaceTime > 20f, $"a race time of {controller.PlayerRaceTime:F2} s is not a ride over the whole track");
+        var saved = world.SaveOnDisk();
+        Assert.Equal(2, saved.LEVELS_UNLOCKED);
+    }
+}

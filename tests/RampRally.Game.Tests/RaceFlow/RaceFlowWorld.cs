@@ -1,0 +1,98 @@
+using RampRally.Game;
+
+namespace RampRally.Game.Tests.RaceFlow;
+
+/// <summary>
+/// The whole game on a headless host with a throw-away data folder, started in a scene of choice, and a rider
+/// who plays as a careful beginner would: the space bar held on the ground and let go in the air.
+/// </summary>
+internal sealed class RaceFlowWorld : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    private readonly string folder;
+    private BikePhysics? riding;
+
+    /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "rr-raceflow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Platform = new HeadlessPlatform();
+        Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = seed, SkipDrawing = true },
+            Platform.Renderer, Platform.Audio, Platform.Input);
+        prepare?.Invoke(Host);
+        Platform.Input.BeforePoll = input =>
+        {
+            if (riding == null) return;
+            if (riding.IsGrounded()) input.HoldKey(Key.Space);
+            else input.ReleaseKey(Key.Space);
+        };
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene }))
+            throw new InvalidOperationException($"the game has no scene '{startScene}'");
+    }
+
+    public HeadlessPlatform Platform { get; }
+    public EngineHost Host { get; }
+    public string DataDirectory => folder;
+
+    /// <summary>The race controller of the loaded race scene, or null.</summary>
+    public GameController? Controller => Host.FindObjectOfType<GameController>();
+
+    /// <summary>From now on the player's bike is ridden: held on the ground, let go in the air.</summary>
+    public void Ride(GameObject playerBike) => riding = playerBike.GetComponent<BikePhysics>()
+        ?? throw new InvalidOperationException($"'{playerBike.Name}' is no bike");
+
+    /// <summary>Stops riding; the control is let go.</summary>
+    public void StopRiding()
+    {
+        riding = null;
+        Platform.Input.ReleaseKey(Key.Space);
+    }
+
+    public void Step(int frames = 1, Action? everyFrame = null)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step(Dt);
+            everyFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of frames; false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds, Action? everyFrame = null)
+    {
+        var frames = (int)(seconds / Dt);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Host.Step(Dt);
+            everyFrame?.Invoke();
+        }
+        return condition();
+    }
+
+    /// <summary>A finger's tap on the middle of the element named <paramref name="name"/> under <paramref name="panel"/>.</summary>
+    public void Tap(GameObject panel, string name)
+    {
+        var element = panel.GetComponentsInChildren<RectTransform>().Find(r => r.GameObject.Name == name)
+            ?? throw new InvalidOperationException($"'{panel.Name}' shows nothing named '{name}'");
+        var rect = element.GetScreenRect();
+        Platform.Input.TapPointer(rect.Center);
+        Host.Step(Dt);
+    }
+
+    /// <summary>The save as it stands on disk, read afresh.</summary>
+    public SaveState SaveOnDisk() =>
+        SaveStateJson.Read(File.ReadAllText(Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension)));
+
+    /// <summary>The preferences as they stand on disk, read afresh.</summary>
+    public PlayerPrefs PrefsOnDisk() => new(folder);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(folder, true); }
+        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
+    }
+}
