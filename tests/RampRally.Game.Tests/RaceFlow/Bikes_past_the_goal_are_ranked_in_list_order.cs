@@ -1,0 +1,76 @@
+using RampRally.Game;
+
+namespace RampRally.Game.Tests.RaceFlow;
+
+/// <summary>
+/// Finishers are ranked in the first frame their x is past the goal's; bikes passing in the same frame are
+/// ranked in list order, so the player, first in the list, wins a tie. Only the first finisher fires the confetti.
+/// </summary>
+public sealed class Bikes_past_the_goal_are_ranked_in_list_order
+{
+    [Theory]
+    [InlineData("2,0|1", "0,2,1")]
+    [InlineData("1,2|0", "1,2,0")]
+    [InlineData("2,1,0", "0,1,2")]
+    [InlineData("2|1|0", "2,1,0")]
+    public void Same_frame_finishers_keep_the_list_order(string framesOfPassing, string expectedRanking)
+    {
+        using var line = new FinishLine(3);
+        foreach (var frame in framesOfPassing.Split('|'))
+        {
+            foreach (var index in frame.Split(',')) line.PastTheGoal(int.Parse(index));
+            line.Controller.CheckForWinners();
+        }
+        Assert.Equal(expectedRanking, string.Join(",", line.Ranking()));
+    }
+
+    [Fact]
+    public void A_bike_is_ranked_once_and_only_past_the_goal()
+    {
+        using var line = new FinishLine(2);
+        var t = line.Bikes[1].Transform;
+        t.Position = new Vector3(FinishLine.GoalX, t.Position.Y, t.Position.Z);
+        line.Controller.CheckForWinners();
+        Assert.Empty(line.Controller.winners);
+
+        line.PastTheGoal(1);
+        line.Controller.CheckForWinners();
+        line.Controller.CheckForWinners();
+        Assert.Equal("1", string.Join(",", line.Ranking()));
+    }
+
+    [Fact]
+    public void Only_the_first_finisher_fires_the_confetti()
+    {
+        using var line = new FinishLine(2);
+        line.PastTheGoal(1);
+        line.Controller.CheckForWinners();
+        Assert.False(line.Confetti.IsStopped, "the first finisher did not fire the confetti");
+
+        line.Confetti.Stop(clear: true);
+        line.PastTheGoal(0);
+        line.Controller.CheckForWinners();
+        Assert.True(line.Confetti.IsStopped, "the second finisher fired the confetti again");
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_players_finish_reports_the_placement_to_the_level(int placement, bool unlocksNext)
+    {
+        using var line = new FinishLine(2);
+        var levels = LevelController.Instance!;
+        Assert.Equal(1, levels.GetCurrentLevel().index);
+        if (placement == 2)
+        {
+            line.PastTheGoal(1);
+            line.Controller.CheckForWinners();
+        }
+        line.PastTheGoal(0);
+        line.Controller.CheckForWinners();
+
+        Assert.Equal(placement, line.Controller.PlayerPlacement);
+        Assert.Equal(placement, levels.GetCurrentLevel().playerPlacement);
+        Assert.Equal(unlocksNext ? 2 : 1, SaveSystem.GetState().LEVELS_UNLOCKED);
+    }
+}
