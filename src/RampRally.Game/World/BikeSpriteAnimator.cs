@@ -126,9 +126,11 @@ public sealed class BikeSpriteAnimator : Component
     /// <summary>A flash as bright as the landing was hard, dimmed by how crooked it was.</summary>
     public void OnLanding(float angle, float deltaAngle, float gravity)
     {
+        var s = MathF.Sqrt(MathF.Abs(gravity / 60f));
+        // The bike code never makes the sound manager; a scene without one is silent.
+        if (isPlayer != null && SoundManager.Exists) SoundManager.Instance?.OnLanding();
         // A crashed bike's body is the respawner's to flash.
         if (bikePhysics.IsCrashed()) return;
-        var s = MathF.Sqrt(MathF.Abs(gravity / 60f));
         var a = BikeMath.Clamp(s / 15f - MathF.Abs(deltaAngle) * 0.2f, 0f, 1f);
         body.Color = FlashColor.WithAlpha(a);
         flash = Host.Tweens.Value(a, 0f, LandingFlashSeconds, setFlash!).SetEase(Ease.Linear);
