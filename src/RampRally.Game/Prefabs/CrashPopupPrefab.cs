@@ -18,7 +18,7 @@ public static class CrashPopupPrefab
         var earned = UiFactory.Label(box, "Earned", loc.GetTerm("COINS_EARNED"), 48, TextMaterials.Plain, new Vector2(0, 130), new Vector2(780, 70));
         earned.Color = UiFactory.InkColor;
         UiFactory.Image(box, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(-110, 30), new Vector2(96, 96));
-        var coins = UiFactory.Label(box, "CrashCoins", "0", 96, TextMaterials.ThreeDOutline, new Vector2(60, 30), new Vector2(300, 120),
+        var coins = UiFactory.Label(box, "CrashCoins", "0", 96, TextMaterials.ThreeDOutline, new Vector2(120, 30), new Vector2(300, 120),
             TextAnchor.MiddleLeft);
         coins.Color = UiFactory.PrimaryColor;
 

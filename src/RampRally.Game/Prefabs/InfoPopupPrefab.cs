@@ -59,20 +59,20 @@ public static class InfoPopupPrefab
         var picture = "ui_tutorial_" + number;
         if (host.Rendering.HasSprite(picture))
         {
-            var art = UiFactory.Image(page, "Picture", picture, Color.White, new Vector2(0, 60), new Vector2(900, 380));
+            var art = UiFactory.Image(page, "Picture", picture, Color.White, new Vector2(0, 80), new Vector2(900, 300));
             art.PreserveAspect = true;
         }
         else
         {
-            UiFactory.Image(page, "Icon", icon, Color.White, new Vector2(0, 150), new Vector2(150, 150));
+            UiFactory.Image(page, "Icon", icon, Color.White, new Vector2(0, 170), new Vector2(150, 150));
         }
-        var heading = UiFactory.Label(page, "Heading", title, 64, TextMaterials.BlackOutline, new Vector2(0, 20), new Vector2(980, 90));
+        var heading = UiFactory.Label(page, "Heading", title, 64, TextMaterials.BlackOutline, new Vector2(0, 50), new Vector2(980, 90));
         heading.Color = UiFactory.PrimaryColor;
-        var text = UiFactory.Label(page, "Text", body, 44, TextMaterials.Plain, new Vector2(0, -120), new Vector2(960, 200));
+        var text = UiFactory.Label(page, "Text", body, 44, TextMaterials.Plain, new Vector2(0, -70), new Vector2(960, 160));
         text.Color = UiFactory.InkColor;
         text.WordWrap = true;
         UiFactory.Label(page, "PageNumber", number + " / " + InfoPopup.PageCount, 36, TextMaterials.Plain,
-            new Vector2(0, -235), new Vector2(300, 50)).Color = UiFactory.InkColor;
+            new Vector2(0, -180), new Vector2(300, 50)).Color = UiFactory.InkColor;
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

@@ -34,8 +34,10 @@ public static class PauseMenuPrefab
         var resume = UiFactory.Button(box, "ResumeButton", loc.GetTerm("RESUME"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, 20), new Vector2(560, 130));
         resume.OnClick.AddListener(menu.Close);
+        // Whether the channel has a more-games page does not change while the game runs; without one, help takes the row.
+        var hasMoreGames = Norvik.QuenbyUtils.HasMoreGame();
         var help = UiFactory.Button(box, "HelpButton", loc.GetTerm("HELP"), UiFactory.ButtonStyle.Secondary,
-            new Vector2(-150, -130), new Vector2(260, 110), 52);
+            new Vector2(hasMoreGames ? -150 : 0, -130), new Vector2(hasMoreGames ? 260 : 400, 110), 52);
         help.OnClick.AddListener(menu.OnIntroBtn);
         var more = UiFactory.Button(box, "MoreGamesButton", loc.GetTerm("MORE_GAMES"), UiFactory.ButtonStyle.Secondary,
             new Vector2(150, -130), new Vector2(260, 110), 44);

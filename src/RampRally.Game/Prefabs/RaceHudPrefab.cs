@@ -81,10 +81,9 @@ public static class RaceHudPrefab
         marker.lineLength = BarLength;
         marker.playerMarkerSprite = UiFactory.OptionalSprite(host, "ui_marker_player");
         marker.opponentMarkerSprite = UiFactory.OptionalSprite(host, "ui_marker_opponent");
-        marker.standInMarkerSprite = UiFactory.OptionalSprite(host, "ui_button_round_secondary");
-        marker.standInMarkerSize = new Vector2(36, 39);
-        marker.playerMarkerColor = UiFactory.PrimaryColor;
-        marker.opponentMarkerColor = new Color(0.85f, 0.88f, 0.92f, 1f);
+        marker.standInPlayerSprite = UiFactory.OptionalSprite(host, "ui_button_round_primary");
+        marker.standInOpponentSprite = UiFactory.OptionalSprite(host, "ui_button_round_secondary");
+        marker.standInMarkerSize = new Vector2(34, 37);
         for (var i = 0; i < MarkerCount; i++)
         {
             var m = UiFactory.Image(line, "Marker" + i, null, Color.White, Vector2.Zero, marker.standInMarkerSize);
@@ -115,6 +114,7 @@ public static class RaceHudPrefab
         var label = UiFactory.Label(rt, "Text", "", 600, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(1000, 700));
         countdown.img = img;
         countdown.label = label;
+        countdown.labelColor = UiFactory.PrimaryColor;
         countdown.sprites =
         [
             UiFactory.OptionalSprite(host, "ui_countdown_3"),

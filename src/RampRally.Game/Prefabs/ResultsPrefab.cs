@@ -56,10 +56,11 @@ public static class ResultsPrefab
             new Vector2(0, -360), new Vector2(520, 140));
         list.continueButton = UiFactory.Button(box, "ContinueButton", loc.GetTerm("CONTINUE"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -360), new Vector2(480, 140));
+        // Continue keeps the middle; the video spin, offered only with a video ready, sits beside it.
         list.continueButton2 = UiFactory.Button(box, "ContinueButton2", loc.GetTerm("CONTINUE"), UiFactory.ButtonStyle.Primary,
-            new Vector2(-230, -360), new Vector2(440, 140));
+            new Vector2(0, -360), new Vector2(440, 140));
         list.videoSpinButton = UiFactory.Button(box, "VideoSpinButton", loc.GetTerm("VIDEO_SPIN"), UiFactory.ButtonStyle.Secondary,
-            new Vector2(230, -360), new Vector2(440, 140), 52);
+            new Vector2(410, -360), new Vector2(320, 130), 44);
         list.firstPlaceButton.OnClick.AddListener(list.Close);
         list.continueButton.OnClick.AddListener(list.Close);
         list.continueButton2.OnClick.AddListener(list.Close);

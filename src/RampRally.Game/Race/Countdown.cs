@@ -23,6 +23,8 @@ public sealed class Countdown : Component
     public bool skipCountdown;
     public Image? img;
     public Text? label;
+    /// <summary>The colour of a step's text; the step's fades scale its alpha.</summary>
+    public Color labelColor = Color.White;
     public Action? onCountdownOver;
 
     private bool started;
@@ -113,6 +115,6 @@ public sealed class Countdown : Component
     private void SetColour(Color c)
     {
         if (img != null) img.Color = c;
-        if (label != null) label.Color = c;
+        if (label != null) label.Color = labelColor.WithAlpha(labelColor.A * c.A);
     }
 }

@@ -12,12 +12,10 @@ public sealed class PlacementMarker : Component
 
     public Sprite? playerMarkerSprite;
     public Sprite? opponentMarkerSprite;
-    /// <summary>Colours of the stand-in markers when the marker pictures are not drawn yet.</summary>
-    public Color playerMarkerColor = UiFactory.PrimaryColor;
-    public Color opponentMarkerColor = Color.White;
+    /// <summary>Stand-ins while the marker pictures are not drawn yet, shown at <see cref="standInMarkerSize"/>.</summary>
+    public Sprite? standInPlayerSprite;
+    public Sprite? standInOpponentSprite;
     public Vector2 standInMarkerSize = new(28, 28);
-    /// <summary>The picture of a stand-in marker, tinted by its colour.</summary>
-    public Sprite? standInMarkerSprite;
     public readonly List<Image> markers = new();
     public readonly Dictionary<GameObject, Image> bikeArrows = new();
     public float lineLength = 200f;
@@ -38,17 +36,16 @@ public sealed class PlacementMarker : Component
             var marker = markers[i];
             var isPlayer = bikes[i] == player;
             var sprite = isPlayer ? playerMarkerSprite : opponentMarkerSprite;
-            marker.Sprite = sprite;
+            marker.Color = Color.White;
             if (sprite != null)
             {
-                marker.Color = Color.White;
+                marker.Sprite = sprite;
                 marker.SetNativeSize();
             }
             else
             {
-                marker.Sprite = standInMarkerSprite;
-                marker.Color = isPlayer ? playerMarkerColor : opponentMarkerColor;
-                marker.RectTransform.SizeDelta = standInMarkerSize;
+                marker.Sprite = isPlayer ? standInPlayerSprite : standInOpponentSprite;
+                marker.RectTransform.SizeDelta = isPlayer ? standInMarkerSize * 1.3f : standInMarkerSize;
             }
             if (isPlayer) marker.Transform.SetAsLastSibling();
             marker.GameObject.SetActive(true);
