@@ -42,6 +42,8 @@ public static class RaceHudPrefab
         });
         crash.menuButton?.OnClick.AddListener(ui.OnQuitBtn);
 
+        ui.rewardBoxVideoPop = BuildRewardBoxOffer(root, ui);
+
         var info = InfoPopupPrefab.Build(root);
         var pause = PauseMenuPrefab.Build(root, info);
         // The tutorial opens from the pause menu, so it must sit above it.
@@ -51,6 +53,26 @@ public static class RaceHudPrefab
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return ui;
+    }
+
+    /// <summary>The offer to open the picked-up reward box for a video; it appears only with a video ready.</summary>
+    private static GameObject BuildRewardBoxOffer(RectTransform root, UIController ui)
+    {
+        var loc = root.Host.Localization;
+        var rt = RectTransform.Create("RewardBoxVideoPopup", root);
+        rt.StretchToParent();
+        rt.GameObject.SetActive(false);
+        UiFactory.Overlay(rt, 0.6f);
+        UiFactory.PopupBox(rt, new Vector2(900, 560), out var box);
+        UiFactory.RibbonTitle(box, loc.GetTerm("REWARD_BOX"), 640);
+        var text = UiFactory.Label(box, "Offer", loc.GetTerm("REWARD_BOX_OFFER"), 48, TextMaterials.Plain, new Vector2(0, 60), new Vector2(780, 200));
+        text.Color = UiFactory.InkColor;
+        text.WordWrap = true;
+        var watch = UiFactory.Button(box, "WatchButton", loc.GetTerm("WATCH"), UiFactory.ButtonStyle.Primary, new Vector2(-190, -160), new Vector2(340, 130));
+        watch.OnClick.AddListener(ui.ShowRewardBoxVideo);
+        var no = UiFactory.Button(box, "NoButton", loc.GetTerm("NO"), UiFactory.ButtonStyle.Secondary, new Vector2(190, -160), new Vector2(340, 130));
+        no.OnClick.AddListener(ui.CloseRewardBoxVideoPopup);
+        return rt.GameObject;
     }
 
     private static Placement BuildPlacement(RectTransform root)

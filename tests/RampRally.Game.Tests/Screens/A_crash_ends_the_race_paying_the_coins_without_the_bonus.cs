@@ -17,6 +17,7 @@ public sealed class A_crash_ends_the_race_paying_the_coins_without_the_bonus
         var score = bike.GetComponent<PlayerScore>()!;
         Assert.Equal(100, score.GetCoins());
         score.AddCoin(37, true);
+        score.haveRewardBox = true;
         Assert.Equal("137", ui.coinText!.Value);
 
         bike.GetComponent<BikePhysics>()!.Crash();
@@ -27,6 +28,7 @@ public sealed class A_crash_ends_the_race_paying_the_coins_without_the_bonus
         Assert.Equal(137, SaveSystem.GetState().PLAYER_COINS);
         Assert.True(w.SavedOnDisk().PLAYER_COINS == 137, "the crash payout should be written to the save file at once");
         Assert.True(AndroidBackButton.Instance!.HandlerCount == 1, "after a crash the back key should lead to the menu");
+        Assert.False(ui.rewardBoxVideoPop!.ActiveSelf, "with no video ready the reward box may not be offered");
     }
 
     [Fact]
