@@ -60,7 +60,12 @@ public sealed class PauseMenu : Component
 
     protected override void OnDestroy()
     {
-        if (AndroidBackButton.Exists) AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
+        if (AndroidBackButton.Exists)
+        {
+            AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
+            // A close in the race left Show on the back key, which outlives the scene.
+            AndroidBackButton.OnAndroidBackbutton -= ShowHandler;
+        }
         Time.TimeScale = 1f;
     }
 

@@ -68,7 +68,10 @@ public sealed class InfoPopup : Component
 
     protected override void OnDestroy()
     {
-        if (AndroidBackButton.Exists) AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
+        if (!AndroidBackButton.Exists) return;
+        AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
+        // Closed in the race, it left its Show on the back key; the key outlives the scene, so take it back.
+        AndroidBackButton.OnAndroidBackbutton -= ShowHandler;
     }
 
     private void UpdatePage()

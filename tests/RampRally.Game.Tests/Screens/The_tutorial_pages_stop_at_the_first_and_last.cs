@@ -55,4 +55,28 @@ public sealed class The_tutorial_pages_stop_at_the_first_and_last
         popup.Show();
         Assert.Equal(1, ShownPage(popup));
     }
+
+    [Fact]
+    public void Closed_in_the_race_it_lets_the_back_key_reopen_it_until_the_scene_goes()
+    {
+        using var w = new ScreenWorld();
+        SceneChanger.Instance!.LoadSceneAsync(SceneNames.Game, false);
+        var popup = InfoPopupPrefab.Build(w.Root);
+        var back = AndroidBackButton.Instance!;
+        popup.Show();
+        popup.Close();
+        w.Run(0.7f);
+        Assert.Equal(1, back.HandlerCount);
+
+        w.Platform.Input.TapKey(Key.Escape);
+        w.Step();
+        Assert.True(popup.GameObject.ActiveSelf, "in the race the back key should reopen the tutorial");
+        Assert.Equal(1, popup.pageindex);
+        popup.Close();
+        w.Run(0.7f);
+
+        GameObject.Destroy(popup.GameObject);
+        w.Step();
+        Assert.True(back.HandlerCount == 0, "a destroyed tutorial left a handler on the back key, which outlives the scene");
+    }
 }
