@@ -13,6 +13,7 @@ public sealed class The_pause_menu_freezes_the_race_and_saves_its_switches
 
         menu.Show();
         Assert.Equal(0f, w.Host.Time.TimeScale);
+        Assert.False(menu.MoreGameButton!.ActiveSelf, "the desktop channel has no more-games page, so its button must stay hidden");
         w.Step(30);
         Assert.True(w.Host.Time.ElapsedSeconds == clock, "game time moved while the pause menu was open");
 
