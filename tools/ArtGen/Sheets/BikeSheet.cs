@@ -57,7 +57,8 @@ public sealed class BikeSheet(Fonts fonts)
         sheet.Add(Glow(name, first!));
     }
 
-    private static SKBitmap Frame(BikePainter painter, BikeStyle style, BikePose pose)
+    /// <summary>One frame of a bike, outlined, in a frame-sized bitmap with the pivot <see cref="PivotFromTop"/> below its top.</summary>
+    public static SKBitmap Frame(BikePainter painter, BikeStyle style, BikePose pose)
     {
         using var raw = Ink.NewBitmap(FrameWidth, FrameHeight);
         using (var c = new SKCanvas(raw))
