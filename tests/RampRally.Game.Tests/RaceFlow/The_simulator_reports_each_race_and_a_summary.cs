@@ -1,0 +1,72 @@
+using System.Text.Json;
+using RampRally.Game;
+
+namespace RampRally.Game.Tests.RaceFlow;
+
+/// <summary>
+/// The headless simulator races the asked-for level and class on autoplay in a data folder of its own and
+/// writes one JSON line per race and a summary that agrees with them.
+/// </summary>
+public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "rr-simulate-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Two_races_give_two_lines_and_a_summary_that_adds_them_up()
+    {
+        var output = new StringWriter();
+        using (var simulator = new RaceSimulator(folder, level: 2, engineClass: 1, seed: 3))
+            simulator.Run(2, output);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        var wins = 0;
+        var finished = new List<int>();
+        for (var i = 0; i < 2; i++)
+        {
+            using var race = JsonDocument.Parse(lines[i]);
+            var r = race.RootElement;
+            Assert.Equal(i + 1, r.GetProperty("race").GetInt32());
+            Assert.Equal(2, r.GetProperty("level").GetInt32());
+            var placement = r.GetProperty("placement");
+            Assert.Equal(r.GetProperty("finished").GetBoolean(), placement.ValueKind == JsonValueKind.Number);
+            if (placement.ValueKind == JsonValueKind.Number)
+            {
+                finished.Add(placement.GetInt32());
+                if (placement.GetInt32() == 1) wins++;
+            }
+            else
+                Assert.True(r.GetProperty("crashes").GetInt32() > 0, "a race ended unfinished without a crash");
+            Assert.True(r.GetProperty("raceTime").GetDouble() > 0, "a race line has no race time");
+            Assert.True(r.GetProperty("coins").GetInt32() >= 0);
+        }
+
+        using var summary = JsonDocument.Parse(lines[2]);
+        var s = summary.RootElement;
+        Assert.Equal(2, s.GetProperty("races").GetInt32());
+        Assert.Equal(wins, s.GetProperty("wins").GetInt32());
+        if (finished.Count == 0) Assert.Equal(JsonValueKind.Null, s.GetProperty("meanPlacement").ValueKind);
+        else Assert.Equal(Math.Round(finished.Average(), 2), s.GetProperty("meanPlacement").GetDouble());
+        Assert.True(s.GetProperty("simulatedSeconds").GetDouble() > 2 * 3.5, "the races took less game time than their start-up alone");
+        Assert.True(s.GetProperty("speedup").GetDouble() > 0);
+
+        var saved = SaveStateJson.Read(File.ReadAllText(Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension)));
+        Assert.Equal(1, saved.BIKE_UPGRADE_LEVEL);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, -1)]
+    [InlineData(1, 99)]
+    public void A_level_or_class_the_game_does_not_have_is_refused(int level, int engineClass)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RaceSimulator(folder, level, engineClass, seed: 1));
+    }
+
+    public void Dispose()
+    {
+        if (!Directory.Exists(folder)) return;
+        try { Directory.Delete(folder, true); }
+        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
+    }
+}
