@@ -75,8 +75,8 @@ public static class BikeSpritesPrefab
         appearance.spriteRenderer = body;
         appearance.nameField = MakeName(host, bike.Transform, isPlayer);
         appearance.arrow = isPlayer ? MakeArrow(host, bike.Transform) : null;
+        appearance.glow = glow;
         appearance.SetSortingOrder(TrackSorting.Bike(lane));
-        if (glow != null) glow.SortingOrder = body.SortingOrder;
         appearance.SetName(riderName);
         appearance.ShowArrow(isPlayer);
         return controller;

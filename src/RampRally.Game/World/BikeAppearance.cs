@@ -10,13 +10,16 @@ public sealed class BikeAppearance : Component
     public TextMesh? nameField;
     /// <summary>Marks the player's bike.</summary>
     public SpriteRenderer? arrow;
+    /// <summary>The halo behind the body; it keeps the body's order and draws just behind it by depth.</summary>
+    public SpriteRenderer? glow;
 
     public void ShowArrow(bool show) => arrow?.GameObject.SetActive(show);
 
-    /// <summary>The body draws at <paramref name="order"/>, the arrow one below it.</summary>
+    /// <summary>The body (and its halo) draws at <paramref name="order"/>, the arrow one below it.</summary>
     public void SetSortingOrder(int order)
     {
         spriteRenderer.SortingOrder = order;
+        if (glow != null) glow.SortingOrder = order;
         if (arrow != null) arrow.SortingOrder = order - 1;
     }
 
