@@ -21,6 +21,14 @@ public sealed class A_headless_ride_of_level_one_brings_every_bike_past_the_goal
     }
 
     [Fact]
+    public void The_camera_zooms_out_over_big_jumps_and_dips_on_landings()
+    {
+        Assert.True(ride.LargestCameraSize > RideScene.CameraSize * 1.15f,
+            $"the camera never opened past {ride.LargestCameraSize:0} (resting size {RideScene.CameraSize}) over a track of ramps");
+        Assert.True(ride.DeepestDip > 50f, $"the ground marker dipped at most {ride.DeepestDip:0} units on the landings");
+    }
+
+    [Fact]
     public void The_players_coins_are_its_pickups_and_its_flip_coins_each_paid_once()
     {
         // The reward box chimes like a coin but pays no coin.

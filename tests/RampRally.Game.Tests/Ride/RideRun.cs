@@ -35,12 +35,16 @@ public sealed class RideRun : IDisposable
         playerBike.GetComponent<SpinChecker>()!.OnSpin += spins => FlipCoins += Math.Min(3, spins);
         Director.output = Output;
 
+        var cam = Host.Rendering.MainCamera ?? throw new InvalidOperationException("the Ride scene has no main camera");
+        var marker = Host.FindObjectOfType<GroundLevel>() ?? throw new InvalidOperationException("the Ride scene has no ground marker");
         var frames = 1;
         var settle = -1;
         while (frames < FrameLimit && settle != 0)
         {
             Host.Step(1f / 60f);
             frames++;
+            LargestCameraSize = Math.Max(LargestCameraSize, cam.OrthographicSize);
+            DeepestDip = Math.Max(DeepestDip, marker.bounceOffset);
             if (settle > 0) settle--;
             else if (settle < 0 && AllPassed()) settle = SettleFrames;
         }
@@ -61,6 +65,9 @@ public sealed class RideRun : IDisposable
     public int StartCoins { get; }
     public int FlipCoins { get; private set; }
     public int Frames { get; }
+    public float LargestCameraSize { get; private set; }
+    /// <summary>The ground marker's largest dip below its height.</summary>
+    public float DeepestDip { get; private set; }
     public string Json { get; }
     /// <summary>The report's first bike is the player's (read before the quit takes the bikes down).</summary>
     public bool FirstIsPlayer { get; }
