@@ -177,6 +177,8 @@ public sealed class GameController : Component
         if (raceStarted) return;
         raceTime = 0f;
         raceStarted = true;
+        // From now on the tutorial is only help from the pause menu; closing it must not count the race in again.
+        if (infoPop != null) infoPop.gameController = null;
         SoundManager.Instance?.OnGameMusic();
         for (var i = 0; i < inputs.Count; i++)
             inputs[i].SetActive(true);

@@ -43,6 +43,15 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
         Assert.Equal(botFrames.Length, botFrames.Distinct().Count());
         Assert.Equal(1, world.PrefsOnDisk().GetInt(GameController.TutorialShownKey));
 
+        // Help from the pause menu shows the same tutorial; closing it now must not count the race in again.
+        var countdown = controller.ui.countdown!.GameObject;
+        Assert.True(world.RunUntil(() => !countdown.ActiveSelf, 3f), "the countdown never went away");
+        tutorial.Show();
+        world.Step(30);
+        world.Tap(tutorial.GameObject, "CloseButton");
+        world.Step(60);
+        Assert.False(countdown.ActiveSelf, "closing the tutorial during the race showed the countdown again");
+
         world.Ride(controller.player);
         var playerBike = controller.player.GetComponent<BikePhysics>()!;
         var results = controller.ui.winnerListUI;

@@ -82,6 +82,16 @@ internal sealed class RaceFlowWorld : IDisposable
         Host.Step(Dt);
     }
 
+    /// <summary>A finger's tap on the middle of the shown element named <paramref name="name"/>, wherever it is.</summary>
+    public void Tap(string name)
+    {
+        var shown = new List<RectTransform>();
+        Host.FindObjectsOfType(shown);
+        var element = shown.Find(r => r.GameObject.Name == name) ?? throw new InvalidOperationException($"nothing named '{name}' is shown");
+        Platform.Input.TapPointer(element.GetScreenRect().Center);
+        Host.Step(Dt);
+    }
+
     /// <summary>The save as it stands on disk, read afresh.</summary>
     public SaveState SaveOnDisk() =>
         SaveStateJson.Read(File.ReadAllText(Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension)));

@@ -34,6 +34,17 @@ public sealed class The_level_select_stand_in_starts_a_race_of_the_newest_level
     }
 
     [Fact]
+    public void The_splash_start_button_leads_through_it_into_a_race()
+    {
+        using var world = new RaceFlowWorld(SceneNames.Splash);
+        world.Step(30);
+        world.Tap("StartButton");
+        Assert.True(world.RunUntil(() => world.Host.SceneManager.ActiveScene.Name == SceneNames.Game, 5f),
+            $"the start button led to '{world.Host.SceneManager.ActiveScene.Name}', not into a race");
+        Assert.Equal(1, LevelController.Instance!.GetCurrentLevel().index);
+    }
+
+    [Fact]
     public void The_current_level_is_kept_while_it_is_still_the_newest()
     {
         LevelInfo? before = null;
