@@ -98,7 +98,7 @@ public static class GameRunner
             {
                 simulator = new RaceSimulator(dataDir, options.Level, options.Cc);
             }
-            catch (ArgumentOutOfRangeException e)
+            catch (ArgumentException e)
             {
                 Log.Error($"Cannot simulate: {e.Message}");
                 return 1;

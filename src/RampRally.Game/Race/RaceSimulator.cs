@@ -24,6 +24,7 @@ public sealed class RaceSimulator : IDisposable
     /// <param name="level">The level to race; null keeps the save's highest unlocked level.</param>
     /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
     /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
     public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
@@ -38,10 +39,12 @@ public sealed class RaceSimulator : IDisposable
         Level = level ?? state.LEVELS_UNLOCKED;
         EngineClass = engineClass ?? state.BIKE_UPGRADE_LEVEL;
         var classes = ShopSettingsData.Load(Host).upgradeBlocks.Length;
-        if (Level >= 1 && EngineClass >= 0 && EngineClass < classes) return;
+        var problem = Level < 1 ? $"there is no level {Level}: levels are counted from 1"
+            : EngineClass < 0 || EngineClass >= classes ? $"there is no engine class {EngineClass}: the classes are 0 to {classes - 1}"
+            : null;
+        if (problem == null) return;
         Host.Dispose();
-        if (Level < 1) throw new ArgumentOutOfRangeException(nameof(level), Level, "levels are counted from 1");
-        throw new ArgumentOutOfRangeException(nameof(engineClass), EngineClass, $"the engine classes are 0 to {classes - 1}");
+        throw new ArgumentException(problem);
     }
 
     public EngineHost Host { get; }

@@ -60,7 +60,7 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
     [InlineData(1, 99)]
     public void A_level_or_class_the_game_does_not_have_is_refused(int level, int engineClass)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => new RaceSimulator(folder, level, engineClass, seed: 1));
+        Assert.Throws<ArgumentException>(() => new RaceSimulator(folder, level, engineClass, seed: 1));
     }
 
     public void Dispose()
