@@ -107,7 +107,6 @@ public sealed class RaceSimulator : IDisposable
         var crashedOut = false;
         var raceTimeAtCrash = 0f;
         var coinsAtCrash = 0;
-        var tutorialClosed = false;
         Action<int> countFlip = _ => flips++;
         Action<bool, int> countCrash = (_, coins) =>
         {
@@ -134,12 +133,6 @@ public sealed class RaceSimulator : IDisposable
                     score = controller.player.GetComponent<PlayerScore>();
                     bike.OnCrash += countCrash;
                     if (spins != null) spins.OnSpin += countFlip;
-                }
-                // The autoplayer closes the tutorial as a player would, which starts the countdown.
-                if (!tutorialClosed && controller.infoPop is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
-                {
-                    tutorialClosed = true;
-                    tutorial.Close();
                 }
                 if (controller.PlayerPlacement != 0 || crashedOut) break;
                 if (Host.Time.ElapsedSeconds - start > GiveUpSeconds)

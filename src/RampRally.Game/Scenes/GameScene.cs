@@ -56,7 +56,12 @@ public static class GameScene
         controller.levelCreator = layout;
         controller.pauseMenu = pauseMenu;
         controller.infoPop = infoPop;
-        if (infoPop != null) infoPop.gameController = controller.StartCountDown;
+        if (infoPop != null)
+        {
+            infoPop.gameController = controller.StartCountDown;
+            if (host.GetService<LaunchSettings>().Autoplay)
+                controller.GameObject.AddComponent<TutorialAutoClose>().tutorial = infoPop;
+        }
     }
 
     private static Camera BuildCamera(EngineHost host, out CameraRig rig)
