@@ -64,5 +64,11 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
         Assert.True(controller.PlayerRaceTime > 20f, $"a race time of {controller.PlayerRaceTime:F2} s is not a ride over the whole track");
         var saved = world.SaveOnDisk();
         Assert.Equal(2, saved.LEVELS_UNLOCKED);
+
+        // The results count up the race's coins with the first class's bonus; the total waits in the preferences.
+        Assert.True(controller.CoinsFromRace > 0, "a whole race collected no coins");
+        var bonus = ShopSettingsData.Load(world.Host).ccCoinMultiplier;
+        var total = (int)Math.Round(controller.CoinsFromRace * (double)bonus + controller.CoinsFromRace, MidpointRounding.ToEven);
+        Assert.Equal(total, world.PrefsOnDisk().GetInt(UIController.CoinsFromRaceKey));
     }
 }

@@ -73,4 +73,27 @@ public sealed class Bikes_past_the_goal_are_ranked_in_list_order
         Assert.Equal(placement, levels.GetCurrentLevel().playerPlacement);
         Assert.Equal(unlocksNext ? 2 : 1, SaveSystem.GetState().LEVELS_UNLOCKED);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    public void The_players_finish_pays_the_race_coins_with_the_engine_class_bonus(int engineClass, int classFactor)
+    {
+        using var line = new FinishLine(2, host =>
+        {
+            var state = SaveSystem.GetState();
+            state.PLAYER_COINS = 100;
+            state.BIKE_UPGRADE_LEVEL = engineClass;
+        });
+        var score = line.Bikes[0].GetComponent<PlayerScore>()!;
+        Assert.Equal(100, score.GetCoins());
+        score.AddCoin(7, true);
+
+        line.PastTheGoal(0);
+        line.Controller.CheckForWinners();
+
+        Assert.Equal(7, line.Controller.CoinsFromRace);
+        var perClass = ShopSettingsData.Load(line.World.Host).ccCoinMultiplier;
+        Assert.Equal(perClass * classFactor, line.Controller.CoinMultiplier, 5);
+    }
 }

@@ -11,10 +11,12 @@ internal sealed class FinishLine : IDisposable
 {
     public const float GoalX = 1000f;
 
-    public FinishLine(int bikes)
+    /// <param name="prepare">Changes to the save before the bikes start.</param>
+    public FinishLine(int bikes, Action<EngineHost>? prepare = null)
     {
         World = new RaceWorld();
         var host = World.Host;
+        prepare?.Invoke(host);
         var screen = new GameObject(host, "RaceScreen");
         Ui = screen.AddComponent<UIController>();
         var holder = new GameObject(host, "Race");
