@@ -82,6 +82,8 @@ public sealed class GameController : Component
         // Its first part builds every bike before it yields, so the player exists from here on.
         StartRoutine(SetUpBikes());
         ui.SetPlayerBike(player!);
+        // The progress bar reads the track's length, which the layout draws when it is set up.
+        levelCreator.SetUp();
         levelCreator.SetBikes(bikes);
         ui.placementMarker?.SetUpMarkers(bikes, player!);
         FontManager.Instance?.ChangeCNFont(null);
