@@ -16,7 +16,11 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
     {
         var output = new StringWriter();
         using (var simulator = new RaceSimulator(folder, level: 2, engineClass: 1, seed: 3))
+        {
             simulator.Run(2, output);
+            // Nothing is drawn: the outcome is all a simulation wants.
+            Assert.Equal(0, ((HeadlessRenderer)simulator.Host.Renderer).FramesRendered);
+        }
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
