@@ -18,10 +18,6 @@ public sealed class GameController : Component
     /// <summary>The bots appear in a random order of this many slots; a slot without a bike costs no wait.</summary>
     public const int AppearSlots = 6;
 
-    private static readonly int[] NormalLanes = { 1, 2, 3, 4, 5 };
-    // A finals race spreads its three racers over the whole width of the track.
-    private static readonly int[] FinalsLanes = { 1, 3, 5 };
-
     public UIController ui = null!;
     public BikeBuilder bikeBuilder = null!;
     public RandomLevelCreator levelCreator = null!;
@@ -104,7 +100,8 @@ public sealed class GameController : Component
         var levels = LevelController.Instance
             ?? throw new InvalidOperationException("there is no level controller to take the racers from");
         var racers = levels.GetAIInfoForRace();
-        var lanes = racers.Count == 3 ? FinalsLanes : NormalLanes;
+        // A finals race spreads its three racers over the whole width of the track.
+        var lanes = LevelController.GetLanes(racers.Count);
         if (racers.Count > lanes.Length)
             throw new InvalidOperationException($"a race of {racers.Count} racers does not fit the {lanes.Length} lanes");
         for (var i = 0; i < racers.Count; i++)
