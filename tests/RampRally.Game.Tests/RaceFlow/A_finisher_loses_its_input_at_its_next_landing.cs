@@ -46,4 +46,19 @@ public sealed class A_finisher_loses_its_input_at_its_next_landing
         Assert.True(bike.IsGrounded(), "the second flight never came down");
         Assert.True(line.Inputs[1].active, "a later landing switched the finisher's input off again");
     }
+
+    [Fact]
+    public void Only_the_winner_celebrates_when_it_lets_go()
+    {
+        using var line = new FinishLine(2, dressed: true);
+        line.PastTheGoal(1);
+        line.Controller.CheckForWinners();
+        line.PastTheGoal(0);
+        line.Controller.CheckForWinners();
+        line.World.Frames(2);
+
+        string Playing(int i) => line.Bikes[i].GetComponentInChildren<SpriteAnimator>(includeInactive: true)!.GetCurrentAnimation()!.name;
+        Assert.Equal(AnimationNames.WIN, Playing(1));
+        Assert.NotEqual(AnimationNames.WIN, Playing(0));
+    }
 }

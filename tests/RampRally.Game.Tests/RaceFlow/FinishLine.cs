@@ -12,7 +12,8 @@ internal sealed class FinishLine : IDisposable
     public const float GoalX = 1000f;
 
     /// <param name="prepare">Changes to the save before the bikes start.</param>
-    public FinishLine(int bikes, Action<EngineHost>? prepare = null)
+    /// <param name="dressed">The bikes wear the starter bike's pictures and animations.</param>
+    public FinishLine(int bikes, Action<EngineHost>? prepare = null, bool dressed = false)
     {
         World = new RaceWorld();
         var host = World.Host;
@@ -32,6 +33,8 @@ internal sealed class FinishLine : IDisposable
         {
             World.Flat(i);
             var bike = World.Bike(0f, BikePhysics.RideHeight, lane: i, player: i == 0);
+            if (dressed)
+                BikeSpritesPrefab.Dress(bike.GameObject, BikeSpritesPrefab.DefaultSheet, i, "Racer" + i, i == 0, i == 0 ? BikeColor.PLAYER_RED : BikeColor.BLUE);
             var input = bike.AddComponent<BotInput>();
             input.SetActive(true);
             var info = new BikeInfo(new BikeUpgradeData()) { name = "Racer" + i, isPlayer = i == 0 };
