@@ -96,4 +96,38 @@ public sealed class Bikes_past_the_goal_are_ranked_in_list_order
         var perClass = ShopSettingsData.Load(line.World.Host).ccCoinMultiplier;
         Assert.Equal(perClass * classFactor, line.Controller.CoinMultiplier, 5);
     }
+
+    [Theory]
+    [InlineData(1, "crowdCheerBig")]
+    [InlineData(2, "crowdCheerBig")]
+    [InlineData(3, "crowdCheerSmall")]
+    public void The_crowd_cheers_big_for_the_first_two_places(int placement, string cheer)
+    {
+        using var line = new FinishLine(3);
+        var sounds = SoundManager.Instance!;
+        for (var i = 1; i < placement; i++)
+        {
+            line.PastTheGoal(i);
+            line.Controller.CheckForWinners();
+        }
+        Assert.DoesNotContain(sounds.audioSources, s => s.IsPlaying && s.Clip?.Name.StartsWith("crowdCheer", StringComparison.Ordinal) == true);
+
+        line.PastTheGoal(0);
+        line.Controller.CheckForWinners();
+        var cheers = sounds.audioSources.Where(s => s.IsPlaying && s.Clip?.Name.StartsWith("crowdCheer", StringComparison.Ordinal) == true).ToList();
+        Assert.Single(cheers);
+        Assert.Equal(cheer, cheers[0].Clip!.Name);
+    }
+
+    [Fact]
+    public void A_player_sliding_over_the_goal_crashed_is_ranked_without_a_cheer()
+    {
+        using var line = new FinishLine(2);
+        var sounds = SoundManager.Instance!;
+        line.Bikes[0].crashed = true;
+        line.PastTheGoal(0);
+        line.Controller.CheckForWinners();
+        Assert.Equal(1, line.Controller.PlayerPlacement);
+        Assert.DoesNotContain(sounds.audioSources, s => s.IsPlaying && s.Clip?.Name.StartsWith("crowdCheer", StringComparison.Ordinal) == true);
+    }
 }
