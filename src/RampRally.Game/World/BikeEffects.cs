@@ -11,6 +11,11 @@ public sealed class BikeEffects : Component
     /// <summary>Forward speed above which a boosting bike leaves ghosts.</summary>
     public const float BoostTrailMinSpeedX = 20f;
     public const float BoostTrailTopSpeedShare = 1.5f;
+    /// <summary>
+    /// A long fall can take a bike past one and a half top speeds; at a modifier of 1 or more its ghosts would
+    /// never fade, so the trail keeps just under that.
+    /// </summary>
+    public const float MaxBoostTrailModifier = 0.9f;
 
     public BikePhysics bikePhysics = null!;
     public BikeFlipFX? flipFX;
@@ -36,7 +41,7 @@ public sealed class BikeEffects : Component
         {
             trail.SetActive(true);
             var top = bikePhysics.maxSpeed * BoostTrailTopSpeedShare * bikePhysics.upgradeData.maxSpeedModifier;
-            trail.SetAlphaModifier(top > 0f ? v.Length() / top : 0f);
+            trail.SetAlphaModifier(top > 0f ? Math.Min(v.Length() / top, MaxBoostTrailModifier) : 0f);
         }
         else
             trail.SetActive(false);

@@ -72,6 +72,7 @@ public class Ghost_trails_drop_pooled_ghosts_that_fade_back
 
     [Theory]
     [InlineData(true, 900f, true)]
+    [InlineData(true, 5000f, true)]
     [InlineData(true, 10f, false)]
     [InlineData(false, 900f, false)]
     public void The_boost_trail_is_on_while_a_boost_runs_forwards(bool boosting, float speedX, bool on)
@@ -91,7 +92,8 @@ public class Ghost_trails_drop_pooled_ghosts_that_fade_back
         Assert.True(trail.active == on, $"boosting {boosting} at {speedX} left the trail {(trail.active ? "on" : "off")}");
         if (on)
         {
-            var expected = speedX / (bike.maxSpeed * 1.5f * bike.upgradeData.maxSpeedModifier);
+            // Capped below 1, else the ghosts of a bike falling fast would never fade.
+            var expected = MathF.Min(speedX / (bike.maxSpeed * 1.5f * bike.upgradeData.maxSpeedModifier), BikeEffects.MaxBoostTrailModifier);
             Assert.True(MathF.Abs(trail.alphaModifier - expected) < 1e-5f && trail.spriteStartAlpha == trail.alphaModifier,
                 $"the trail's modifier is {trail.alphaModifier}, not the speed over one and a half top speeds ({expected})");
         }
