@@ -96,7 +96,7 @@ public static class ArtGenerator
                     TrackPreviews.Write(atlas, previewDir, world);
             foreach (var (world, top, bottom) in new[] { ("desert", DesertBackdrop.SkyTop, DesertBackdrop.SkyBottom),
                          ("ice", IceBackdrop.SkyTop, IceBackdrop.SkyBottom), ("beach", BeachBackdrop.SkyTop, BeachBackdrop.SkyBottom) })
-                if (atlas.Sprites.ContainsKey($"{world}_parallax_1"))
+                if (atlas.Sprites.ContainsKey($"{world}_parallax0_01"))
                     EnvironmentPreview.Write(atlas, world, top, bottom, Path.Combine(previewDir, $"environment_{world}.png"));
             var lineup = atlas.Sprites.Keys.Where(n => n.EndsWith("_run01", StringComparison.Ordinal)).ToList();
             if (lineup.Count > 1)

@@ -15,13 +15,13 @@ public static class LensFlareSheet
     public static AtlasBuilder Build()
     {
         var sheet = new AtlasBuilder("lens_flare");
-        sheet.Add(Single("lensflare_glow", 256, c => Glow(c, 128, 128, 128, Warm, 0.9f)));
-        sheet.Add(Single("lensflare_ring", 192, c => Ring(c, 96, 96, 80, 10, Ink.Hex("#FFFFFF"), 0.5f)));
-        sheet.Add(Single("lensflare_disc_1", 64, c => Disc(c, 32, 32, 30, Ink.Hex("#FFF1A8"), 0.55f)));
-        sheet.Add(Single("lensflare_disc_2", 96, c => Disc(c, 48, 48, 46, Ink.Hex("#B8F4FF"), 0.45f)));
-        sheet.Add(Single("lensflare_disc_3", 128, c => Disc(c, 64, 64, 62, Ink.Hex("#FFC9E4"), 0.35f)));
-        sheet.Add(Single("lensflare_star", 256, c => Star(c, 128, 128, 124, 0.95f)));
-        sheet.Add(Single("lensflare", 512, Composite));
+        sheet.Add(Single("fx_lensflare_glow", 256, c => Glow(c, 128, 128, 128, Warm, 0.9f)));
+        sheet.Add(Single("fx_lensflare_ring", 192, c => Ring(c, 96, 96, 80, 10, Ink.Hex("#FFFFFF"), 0.5f)));
+        sheet.Add(Single("fx_lensflare_disc_1", 64, c => Disc(c, 32, 32, 30, Ink.Hex("#FFF1A8"), 0.55f)));
+        sheet.Add(Single("fx_lensflare_disc_2", 96, c => Disc(c, 48, 48, 46, Ink.Hex("#B8F4FF"), 0.45f)));
+        sheet.Add(Single("fx_lensflare_disc_3", 128, c => Disc(c, 64, 64, 62, Ink.Hex("#FFC9E4"), 0.35f)));
+        sheet.Add(Single("fx_lensflare_star", 256, c => Star(c, 128, 128, 124, 0.95f)));
+        sheet.Add(Single("fx_lensflare", 512, Composite));
         return sheet;
     }
 

@@ -4,16 +4,20 @@ using RampRally.Tools.ArtGen.Drawing;
 namespace RampRally.Tools.ArtGen.Art.Backdrops;
 
 /// <summary>
-/// Helpers for the parallax strips. A strip repeats left to right, so everything on it is periodic in x with
-/// the strip's width: ridges are sums of sines of whole periods, and every object is drawn three times
-/// (shifted a width left and right) so whatever crosses one edge comes back in at the other.
+/// Helpers for the background layers. A layer is a row of pieces, laid edge to edge or overlapping and
+/// jittered, in any order. So every piece of a layer ends the same way at both sides: its skyline comes down to
+/// one base height (<see cref="Base"/>) over the last <see cref="Taper"/> texels, and below the base it is one
+/// solid colour down to its bottom edge. Laid edge to edge the pieces join without a seam; overlapped they read
+/// as hills in front of each other.
 /// </summary>
 public static class Backdrop
 {
-    public const int Width = 2040;
+    public const int Width = 1020;
     public const int Height = 480;
+    public const float Base = 430;
+    public const float Taper = 150;
 
-    /// <summary>A periodic height in texels: sum of whole-period sines with phases from the seed.</summary>
+    /// <summary>A periodic height in texels: sum of sines with phases from the seed.</summary>
     public static Func<float, float> Waves(int seed, params (int Periods, float Amplitude)[] terms)
     {
         var random = new Random(seed);
@@ -27,30 +31,40 @@ public static class Backdrop
         };
     }
 
-    /// <summary>The area under y = <paramref name="top"/>(x) (canvas y down) down to the strip's bottom, across its width.</summary>
+    /// <summary>A skyline that comes down to <see cref="Base"/> at both ends of the piece.</summary>
+    public static Func<float, float> Tapered(Func<float, float> top) => x => Base + (top(x) - Base) * Window(x);
+
+    /// <summary>0 at the piece's ends, 1 from <see cref="Taper"/> texels in, smooth between.</summary>
+    public static float Window(float x)
+    {
+        static float Smooth(float t)
+        {
+            t = Math.Clamp(t, 0, 1);
+            return t * t * (3 - 2 * t);
+        }
+        return Smooth(x / Taper) * Smooth((Width - x) / Taper);
+    }
+
+    /// <summary>The area under y = <paramref name="top"/>(x) (canvas y down) down past the bottom, across and past the piece's width.</summary>
     public static SKPath Ridge(Func<float, float> top, float step = 6)
     {
+        // Past the edges far enough that the soft shade of the fill stays outside the piece, so both ends match.
+        const float over = 40;
         var path = new SKPath();
-        path.MoveTo(-4, Height + 4);
-        for (float x = -4; x <= Width + 4; x += step)
+        path.MoveTo(-over, Height + over);
+        path.LineTo(-over, top(0));
+        for (float x = 0; x <= Width; x += step)
             path.LineTo(x, top(x));
-        path.LineTo(Width + 4, top(Width + 4));
-        path.LineTo(Width + 4, Height + 4);
+        path.LineTo(Width, top(Width));
+        path.LineTo(Width + over, top(Width));
+        path.LineTo(Width + over, Height + over);
         path.Close();
         return path;
     }
 
-    /// <summary>Draws <paramref name="draw"/> at its place and one strip width to either side.</summary>
-    public static void Wrapped(SKCanvas c, Action draw)
-    {
-        for (var k = -1; k <= 1; k++)
-        {
-            c.Save();
-            c.Translate(k * Width, 0);
-            draw();
-            c.Restore();
-        }
-    }
+    /// <summary>The x of the i-th of n things spread across the inside of the piece (clear of the tapers), jittered.</summary>
+    public static float Slot(int i, int n, Random random, float jitter) =>
+        Taper * 0.8f + (i + 0.5f) * (Width - Taper * 1.6f) / n + (float)(random.NextDouble() * 2 - 1) * jitter;
 
     /// <summary>Pulls a colour towards the haze of the distance.</summary>
     public static SKColor Far(SKColor colour, SKColor haze, float distance) => Ink.Mix(colour, haze, distance);
@@ -61,5 +75,12 @@ public static class Backdrop
         if (outline is { } o && outlineWidth > 0)
             Ink.StrokePath(c, path, o, outlineWidth * 2);
         Ink.Shaded(c, path, colour, shade, -shadeOffset, -shadeOffset * 0.6f, shadeOffset * 0.5f);
+    }
+
+    /// <summary>The solid ground band below the base: flat, the same in every piece of a layer.</summary>
+    public static void Floor(SKCanvas c, SKColor colour)
+    {
+        using var paint = Ink.Fill(colour);
+        c.DrawRect(-10, Base, Width + 20, Height - Base + 10, paint);
     }
 }

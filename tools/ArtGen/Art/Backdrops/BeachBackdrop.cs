@@ -19,97 +19,122 @@ public static class BeachBackdrop
 
     public static IEnumerable<SpriteDef> Layers()
     {
-        yield return SeaLine();
-        yield return Surf();
-        yield return Palms();
-        yield return Huts();
+        for (var v = 1; v <= 2; v++)
+            yield return SeaLine(v);
+        for (var v = 1; v <= 2; v++)
+            yield return Surf(v);
+        for (var v = 1; v <= 2; v++)
+            yield return Palms(v);
+        yield return HutProp("beach_parallax3_01", 0);
+        yield return UmbrellaProp("beach_parallax3_02", 1);
+        yield return HutProp("beach_parallax3_03", 1);
+        yield return UmbrellaProp("beach_parallax3_04", 2);
+        yield return HutProp("beach_parallax3_05", 2);
     }
 
-    // Far islands on the horizon, with the open sea below them.
-    private static SpriteDef SeaLine()
+    /// <summary>
+    /// Water cannot dip at a piece's ends the way hills do, so the two sea layers fade out at their ends instead
+    /// and are meant to overlap their neighbours by at least this much.
+    /// </summary>
+    public const float SeaFeather = 120;
+
+    private static readonly (SKColor Stripe, SKColor Stripe2)[] Awnings =
     {
-        using var strip = new Strip("beach_parallax_1");
+        (Ink.Hex("#F0474F"), Ink.Hex("#FFF6E2")),
+        (Ink.Hex("#22BFB0"), Ink.Hex("#FFF6E2")),
+        (Ink.Hex("#FFB42A"), Ink.Hex("#F0474F")),
+    };
+
+    // Far islands on the horizon, with the open sea below them; the horizon is level across the piece.
+    private static SpriteDef SeaLine(int variant)
+    {
+        using var strip = new Strip($"beach_parallax0_{variant:00}");
         var c = strip.Canvas;
-        const float horizon = 300;
-        var island = Far(Ink.Hex("#4E9E7A"), Haze, 0.6f);
-        var islandShade = Far(Ink.Hex("#3C7E62"), Haze, 0.6f);
-        var random = new Random(91);
-        for (var i = 0; i < 3; i++)
+        const float horizon = 320;
+        var island = Far(Ink.Hex("#4E9E7A"), Haze, 0.55f);
+        var islandShade = Far(Ink.Hex("#3C7E62"), Haze, 0.55f);
+        var random = new Random(90 + variant);
+        var count = variant == 1 ? 1 : 2;
+        for (var i = 0; i < count; i++)
         {
-            float x = i * Width / 3f + random.Next(-120, 120), w = random.Next(260, 460), h = random.Next(60, 130);
-            Wrapped(c, () =>
-            {
-                using var hill = new SKPath();
-                hill.MoveTo(x - w / 2, horizon + 4);
-                hill.CubicTo(x - w * 0.3f, horizon - h, x + w * 0.1f, horizon - h * 1.1f, x + w / 2, horizon + 4);
-                hill.Close();
-                Shape(c, hill, island, islandShade, 10);
-            });
+            float x = Slot(i, count, random, 60), w = count == 1 ? random.Next(420, 560) : random.Next(220, 320), h = random.Next(70, 140);
+            using var hill = new SKPath();
+            hill.MoveTo(x - w / 2, horizon + 4);
+            hill.CubicTo(x - w * 0.3f, horizon - h, x + w * 0.1f, horizon - h * 1.1f, x + w / 2, horizon + 4);
+            hill.Close();
+            Shape(c, hill, island, islandShade, 10);
         }
-        using (var sea = Ink.RoundRect(-10, horizon, Width + 10, Height + 10, 0))
-        using (var paint = new SKPaint { IsAntialias = true })
+        // The sea rises out of the haze instead of starting at a hard line, so pieces laid a little higher or lower
+        // than their neighbours do not show steps in the horizon.
+        using (var sea = new SKPaint { IsAntialias = true })
         {
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, Height),
-                new[] { Far(Sea, Haze, 0.45f), Far(Sea, Haze, 0.15f) }, null, SKShaderTileMode.Clamp);
-            c.DrawPath(sea, paint);
+            var top = Far(Sea, Haze, 0.45f);
+            sea.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon - 30), new SKPoint(0, Base),
+                new[] { top.WithAlpha(0), top, Far(Sea, Haze, 0.2f) }, new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
+            c.DrawRect(-10, horizon - 30, Width + 20, Height - horizon + 40, sea);
         }
-        using (var line = Ink.Stroke(Ink.Alpha(SKColors.White, 0.7f), 3))
-            c.DrawLine(-10, horizon + 1.5f, Width + 10, horizon + 1.5f, line);
-        // Glitter on the water.
+        // Glitter on the water, clear of the ends.
         using var glitter = Ink.Stroke(Ink.Alpha(SKColors.White, 0.55f), 3);
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 16; i++)
         {
-            float x = random.Next(0, Width), y = horizon + 14 + random.Next(0, 150), w = random.Next(14, 40);
-            Wrapped(c, () => c.DrawLine(x, y, x + w, y, glitter));
+            float x = Slot(i, 16, random, 30), y = horizon + 14 + random.Next(0, 90), w = random.Next(14, 40);
+            c.DrawLine(x - w / 2, y, x + w / 2, y, glitter);
         }
+        strip.FeatherEnds(SeaFeather);
         return strip.Done();
     }
 
-    private static SpriteDef Surf()
+    // The surf: water with rows of foam crests over a wet shore; water and shore are periodic, so the ends meet.
+    private static SpriteDef Surf(int variant)
     {
-        using var strip = new Strip("beach_parallax_2");
+        using var strip = new Strip($"beach_parallax1_{variant:00}");
         var c = strip.Canvas;
-        var swell = Waves(101, (6, 8), (11, 5), (17, 3));
-        using (var water = Ridge(x => 360 + swell(x)))
-            Shape(c, water, Sea, SeaDeep, 10);
-        // Rows of wave crests, curling white foam.
+        var swell = Waves(100 + variant, (3, 8), (5, 5), (9, 3));
+        using (var water = Ridge(x => 330 + swell(x)))
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            // Soft at the top for the same reason as the far sea.
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 320), new SKPoint(0, Height),
+                new[] { Sea.WithAlpha(0), Sea, SeaDeep }, new[] { 0f, 0.3f, 1f }, SKShaderTileMode.Clamp);
+            c.DrawPath(water, paint);
+        }
         using var foam = Ink.Stroke(Ink.Alpha(SKColors.White, 0.85f), 5);
-        var random = new Random(102);
+        var random = new Random(110 + variant);
         for (var row = 0; row < 3; row++)
-            for (var i = 0; i < 12; i++)
+            for (var i = 0; i < 6; i++)
             {
-                float x = i * Width / 12f + random.Next(-40, 40) + row * 50, y = 380 + row * 32 + swell(x) * 0.5f, w = random.Next(50, 110);
-                Wrapped(c, () =>
-                {
-                    using var crest = new SKPath();
-                    crest.MoveTo(x - w / 2, y + 4);
-                    crest.QuadTo(x, y - 8, x + w / 2, y + 2);
-                    c.DrawPath(crest, foam);
-                });
+                float x = Slot(i, 6, random, 30) + row * 30, y = 380 + row * 20 + swell(x) * 0.5f, w = random.Next(50, 100);
+                using var crest = new SKPath();
+                crest.MoveTo(x - w / 2, y + 4);
+                crest.QuadTo(x, y - 8, x + w / 2, y + 2);
+                c.DrawPath(crest, foam);
             }
-        var shore = Waves(103, (4, 10), (9, 4));
-        using (var sand = Ridge(x => 460 + shore(x)))
+        var shore = Waves(120 + variant, (2, 8), (5, 4));
+        using (var sand = Ridge(x => 440 + shore(x)))
         {
             Ink.StrokePath(c, sand, Ink.Alpha(SKColors.White, 0.95f), 12);
             Shape(c, sand, Sand, SandShade, 6);
         }
+        strip.FeatherEnds(SeaFeather);
         return strip.Done();
     }
 
-    private static SpriteDef Palms()
+    private static SpriteDef Palms(int variant)
     {
-        using var strip = new Strip("beach_parallax_3");
+        using var strip = new Strip($"beach_parallax2_{variant:00}");
         var c = strip.Canvas;
-        var dune = Waves(111, (2, 16), (5, 8));
-        var random = new Random(112);
-        for (var i = 0; i < 6; i++)
+        var dune = Waves(130 + variant, (1, 14), (3, 8));
+        var random = new Random(140 + variant);
+        var count = variant == 1 ? 2 : 3;
+        for (var i = 0; i < count; i++)
         {
-            float x = i * Width / 6f + random.Next(-70, 70), h = random.Next(230, 340);
-            var lean = random.Next(-60, 60);
-            Wrapped(c, () => Palm(c, x, 430 + dune(x), h, lean));
+            float x = Slot(i, count, random, 40), h = random.Next(220, 320);
+            var lean = random.Next(-50, 50);
+            Palm(c, x, 420 + dune(x) * Window(x), h, lean);
         }
-        using (var sand = Ridge(x => 420 + dune(x)))
+        using (var sand = Ridge(Tapered(x => 410 + dune(x))))
             Shape(c, sand, Sand, SandShade, 8, Outline, 3f);
+        Floor(c, Sand);
         return strip.Done();
     }
 
@@ -158,28 +183,35 @@ public static class BeachBackdrop
         Shape(c, coconuts, Ink.Hex("#7A4E2C"), Ink.Hex("#5A3820"), 3, Outline, 2.5f);
     }
 
-    private static SpriteDef Huts()
+    private static SpriteDef HutProp(string name, int awning)
     {
-        using var strip = new Strip("beach_parallax_4");
+        const int w = 320, h = 300, sunk = 24;
+        using var strip = Strip.Prop(name, w, h, sunk);
         var c = strip.Canvas;
-        var ground = Waves(121, (3, 6), (7, 3));
-        var roofs = new[] { (Ink.Hex("#F0474F"), Ink.Hex("#FFF6E2")), (Ink.Hex("#22BFB0"), Ink.Hex("#FFF6E2")), (Ink.Hex("#FFB42A"), Ink.Hex("#F0474F")) };
-        var random = new Random(122);
-        for (var i = 0; i < 3; i++)
-        {
-            float x = i * Width / 3f + 200 + random.Next(-80, 80), w = random.Next(200, 260);
-            var roof = roofs[i % roofs.Length];
-            Wrapped(c, () => Hut(c, x, 448 + ground(x), w, roof.Item1, roof.Item2));
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            float x = i * Width / 3f + 560 + random.Next(-60, 60);
-            var colours = roofs[(i + 1) % roofs.Length];
-            Wrapped(c, () => Umbrella(c, x, 448 + ground(x), colours.Item1, colours.Item2));
-        }
-        using (var sand = Ridge(x => 440 + ground(x)))
-            Shape(c, sand, Sand, SandShade, 6, Outline, 3.5f);
+        var (stripe, stripe2) = Awnings[awning];
+        Hut(c, w / 2f, h - sunk, 240, stripe, stripe2);
+        SandMound(c, w / 2f, h - sunk, 150);
         return strip.Done();
+    }
+
+    private static SpriteDef UmbrellaProp(string name, int awning)
+    {
+        const int w = 220, h = 240, sunk = 24;
+        using var strip = Strip.Prop(name, w, h, sunk);
+        var c = strip.Canvas;
+        var (stripe, stripe2) = Awnings[awning];
+        Umbrella(c, w / 2f + 14, h - sunk, stripe, stripe2);
+        SandMound(c, w / 2f, h - sunk, 90);
+        return strip.Done();
+    }
+
+    private static void SandMound(SKCanvas c, float x, float ground, float half)
+    {
+        using var mound = new SKPath();
+        mound.MoveTo(x - half, ground + 20);
+        mound.CubicTo(x - half * 0.6f, ground - 10, x + half * 0.6f, ground - 10, x + half, ground + 20);
+        mound.Close();
+        Shape(c, mound, Sand, SandShade, 4, Outline, 3.5f);
     }
 
     private static void Hut(SKCanvas c, float x, float ground, float width, SKColor stripe, SKColor stripe2)

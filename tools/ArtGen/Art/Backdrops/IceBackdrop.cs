@@ -19,10 +19,16 @@ public static class IceBackdrop
 
     public static IEnumerable<SpriteDef> Layers()
     {
-        yield return Peaks("ice_parallax_1", 0.7f, 51, 9, (10, 110), 360, false);
-        yield return Peaks("ice_parallax_2", 0.35f, 61, 6, (50, 150), 410, true);
-        yield return Pines();
-        yield return Blocks();
+        for (var v = 1; v <= 2; v++)
+            yield return Peaks($"ice_parallax0_{v:00}", 0.7f, 50 + v, 3, (20, 120), 360, false);
+        for (var v = 1; v <= 2; v++)
+            yield return Peaks($"ice_parallax1_{v:00}", 0.35f, 60 + v, 2, (50, 150), 400, true);
+        for (var v = 1; v <= 2; v++)
+            yield return Pines(v);
+        yield return BlockProp("ice_parallax3_01", 2);
+        yield return BlockProp("ice_parallax3_02", 1);
+        yield return PineProp("ice_parallax3_03");
+        yield return BlockProp("ice_parallax3_04", 3);
     }
 
     // A range of sharp peaks with snow caps; the farther the range, the closer to the haze and the softer.
@@ -38,18 +44,16 @@ public static class IceBackdrop
         var random = new Random(seed);
         for (var i = 0; i < count; i++)
         {
-            float x = i * Width / (float)count + random.Next(-50, 50), top = random.Next(tops.Min, tops.Max), half = random.Next(200, 330);
+            float x = Slot(i, count, random, 30), top = random.Next(tops.Min, tops.Max), half = random.Next(170, 260) * (count == 2 ? 1.15f : 0.9f);
             var lean = random.Next(-40, 40);
-            Wrapped(c, () =>
+            using var peak = Ink.RoundedPolygon(8, new SKPoint(x - half, foot + 20), new SKPoint(x + lean, top), new SKPoint(x + half * 0.95f, foot + 20));
+            Shape(c, peak, rock, rockShade, 14, outlined ? line : null, 2.5f);
+            // The snow cap: the peak's top third with a ragged lower edge.
+            c.Save();
+            c.ClipPath(peak, antialias: true);
+            var capY = top + (foot - top) * 0.38f;
+            using (var cap = new SKPath())
             {
-                using var peak = Ink.RoundedPolygon(8, new SKPoint(x - half, foot + 20), new SKPoint(x + lean, top),
-                    new SKPoint(x + half * 0.95f, foot + 20));
-                Shape(c, peak, rock, rockShade, 14, outlined ? line : null, 2.5f);
-                // The snow cap: the peak's top third with a ragged lower edge.
-                c.Save();
-                c.ClipPath(peak, antialias: true);
-                var capY = top + (foot - top) * 0.38f;
-                using var cap = new SKPath();
                 cap.MoveTo(x - half, top - 10);
                 cap.LineTo(x + half, top - 10);
                 cap.LineTo(x + half, capY);
@@ -57,47 +61,48 @@ public static class IceBackdrop
                     cap.LineTo(x - half + 2 * half * k / 6f, capY + (k % 2 == 0 ? 22 : -6));
                 cap.Close();
                 Ink.Shaded(c, cap, snow, snowShade, -10, -4, 6);
-                c.Restore();
-                // The shadowed face right of the ridge line.
-                c.Save();
-                c.ClipPath(peak, antialias: true);
-                using (var face = Ink.Polygon(new SKPoint(x + lean, top), new SKPoint(x + half, foot + 20), new SKPoint(x + lean + half * 0.2f, foot + 20)))
-                    Ink.FillPath(c, face, Ink.Alpha(rockShade, 0.45f));
-                c.Restore();
-            });
+            }
+            // The shadowed face right of the ridge line.
+            using (var face = Ink.Polygon(new SKPoint(x + lean, top), new SKPoint(x + half, foot + 20), new SKPoint(x + lean + half * 0.2f, foot + 20)))
+                Ink.FillPath(c, face, Ink.Alpha(rockShade, 0.45f));
+            c.Restore();
         }
-        var ridge = Waves(seed + 1, (3, 14), (8, 6));
-        using (var low = Ridge(x => foot + ridge(x)))
-            Shape(c, low, Far(SnowShade, Haze, distance), Far(MountainShade, Haze, distance + 0.2f), 8);
+        var ridge = Waves(seed + 7, (2, 14), (5, 6));
+        var ground = Far(SnowShade, Haze, distance);
+        using (var low = Ridge(Tapered(x => foot + ridge(x))))
+            Ink.FillPath(c, low, ground);
+        Floor(c, ground);
         return strip.Done();
     }
 
-    private static SpriteDef Pines()
+    private static readonly SKColor PineGreen = Ink.Hex("#2F7A78");
+    private static readonly SKColor PineShade = Ink.Hex("#215A5C");
+    private static readonly SKColor PineLine = Ink.Hex("#1E3A48");
+
+    private static SpriteDef Pines(int variant)
     {
-        using var strip = new Strip("ice_parallax_3");
+        using var strip = new Strip($"ice_parallax2_{variant:00}");
         var c = strip.Canvas;
-        var hill = Waves(71, (2, 30), (5, 14), (9, 5));
-        var pine = Ink.Hex("#2F7A78");
-        var pineShade = Ink.Hex("#215A5C");
-        var line = Ink.Hex("#1E3A48");
-        var random = new Random(72);
+        var hill = Waves(70 + variant, (1, 30), (3, 14), (7, 5));
+        var random = new Random(72 + variant);
         // Pines stand in two ranks: the back rank smaller and hazier.
         for (var rank = 0; rank < 2; rank++)
         {
             var distance = rank == 0 ? 0.4f : 0f;
-            var count = rank == 0 ? 16 : 11;
+            var count = rank == 0 ? 7 : 4;
             for (var i = 0; i < count; i++)
             {
-                float x = i * Width / (float)count + random.Next(-40, 40), h = rank == 0 ? random.Next(110, 170) : random.Next(170, 260);
-                var baseY = (rank == 0 ? 330 : 380) + hill(x) * 0.6f;
-                Wrapped(c, () => Pine(c, x, baseY, h, Far(pine, Haze, distance), Far(pineShade, Haze, distance), rank == 0 ? null : line));
+                float x = Slot(i, count, random, 30), h = rank == 0 ? random.Next(110, 160) : random.Next(160, 240);
+                var baseY = (rank == 0 ? 330 : 385) + hill(x) * 0.6f;
+                Pine(c, x, baseY, h, Far(PineGreen, Haze, distance), Far(PineShade, Haze, distance), rank == 0 ? null : PineLine);
             }
             if (rank == 0)
-                using (var back = Ridge(x => 340 + hill(x) * 0.6f))
+                using (var back = Ridge(Tapered(x => 340 + hill(x) * 0.6f)))
                     Shape(c, back, Far(Snow, Haze, 0.3f), Far(SnowShade, Haze, 0.2f), 10);
         }
-        using (var front = Ridge(x => 390 + hill(x)))
+        using (var front = Ridge(Tapered(x => 390 + hill(x) * 0.8f)))
             Shape(c, front, Snow, SnowShade, 12, Ink.Hex("#7FA6D6"), 2.5f);
+        Floor(c, Snow);
         return strip.Done();
     }
 
@@ -126,30 +131,52 @@ public static class IceBackdrop
         }
     }
 
-    private static SpriteDef Blocks()
+    private static SpriteDef PineProp(string name)
     {
-        using var strip = new Strip("ice_parallax_4");
+        const int w = 200, h = 320, sunk = 24;
+        using var strip = Strip.Prop(name, w, h, sunk);
         var c = strip.Canvas;
+        Pine(c, w / 2f, h - sunk, 280, PineGreen, PineShade, Outline);
+        Drift(c, w / 2f, h - sunk, 80);
+        return strip.Done();
+    }
+
+    // One to three ice blocks in a snowdrift, standing by the track.
+    private static SpriteDef BlockProp(string name, int blocks)
+    {
+        const int w = 260, h = 250, sunk = 24;
+        using var strip = Strip.Prop(name, w, h, sunk);
+        var c = strip.Canvas;
+        var ground = h - sunk;
         var ice = Ink.Hex("#8FD6F5");
         var iceShade = Ink.Hex("#56A9DA");
         var iceLight = Ink.Hex("#D8F4FF");
-        var random = new Random(81);
-        var drift = Waves(82, (3, 10), (7, 5));
-        for (var i = 0; i < 7; i++)
+        switch (blocks)
         {
-            float x = i * Width / 7f + random.Next(-60, 60), s = random.Next(70, 140);
-            var tilt = random.Next(-12, 12);
-            var stack = random.Next(3) == 0;
-            Wrapped(c, () =>
-            {
-                IceBlock(c, x, 450 + drift(x), s, tilt, ice, iceShade, iceLight);
-                if (stack)
-                    IceBlock(c, x + s * 0.15f, 450 + drift(x) - s * 0.95f, s * 0.6f, -tilt, ice, iceShade, iceLight);
-            });
+            case 1:
+                IceBlock(c, 130, ground + 6, 120, -6, ice, iceShade, iceLight);
+                break;
+            case 2:
+                IceBlock(c, 120, ground + 6, 130, 4, ice, iceShade, iceLight);
+                IceBlock(c, 140, ground - 118, 80, -10, ice, iceShade, iceLight);
+                break;
+            default:
+                IceBlock(c, 80, ground + 6, 100, -4, ice, iceShade, iceLight);
+                IceBlock(c, 180, ground + 6, 90, 8, ice, iceShade, iceLight);
+                IceBlock(c, 128, ground - 88, 80, 2, ice, iceShade, iceLight);
+                break;
         }
-        using (var snow = Ridge(x => 440 + drift(x)))
-            Shape(c, snow, Snow, SnowShade, 8, Outline, 3.5f);
+        Drift(c, w / 2f, ground, 120);
         return strip.Done();
+    }
+
+    private static void Drift(SKCanvas c, float x, float ground, float half)
+    {
+        using var drift = new SKPath();
+        drift.MoveTo(x - half, ground + 20);
+        drift.CubicTo(x - half * 0.6f, ground - 18, x + half * 0.5f, ground - 14, x + half, ground + 20);
+        drift.Close();
+        Shape(c, drift, Snow, SnowShade, 5, Outline, 3.5f);
     }
 
     private static void IceBlock(SKCanvas c, float x, float bottom, float size, float tilt, SKColor ice, SKColor shade, SKColor light)
