@@ -116,6 +116,17 @@ public static class IconShapes
         return Merge(path);
     }
 
+    /// <summary>A fat arrow pointing left or right, for paging.</summary>
+    public static SKPath Arrow(float s, bool left)
+    {
+        var path = Ink.RoundedPolygon(s * 0.04f,
+            new SKPoint(s * 0.14f, s * 0.4f), new SKPoint(s * 0.48f, s * 0.4f), new SKPoint(s * 0.48f, s * 0.18f), new SKPoint(s * 0.88f, s * 0.5f),
+            new SKPoint(s * 0.48f, s * 0.82f), new SKPoint(s * 0.48f, s * 0.6f), new SKPoint(s * 0.14f, s * 0.6f));
+        if (left)
+            path.Transform(SKMatrix.CreateScale(-1, 1, s / 2, s / 2));
+        return path;
+    }
+
     public static SKPath Pause(float s)
     {
         var path = new SKPath();

@@ -28,37 +28,39 @@ public sealed class RaceUiSheet(Fonts fonts)
     public AtlasBuilder Build()
     {
         var sheet = new AtlasBuilder("race_ui");
-        sheet.Add(Countdown("countdown_3", "3", Ink.Hex("#FF8C8F"), Ink.Hex("#E8323C")));
-        sheet.Add(Countdown("countdown_2", "2", Ink.Hex("#FFD36A"), Ink.Hex("#FF8A1F")));
-        sheet.Add(Countdown("countdown_1", "1", Ink.Hex("#FFF3A0"), Ink.Hex("#FFC21F")));
-        sheet.Add(Countdown("countdown_go", "GO!", Ink.Hex("#C6F58A"), Ink.Hex("#4FB83A")));
-        sheet.Add(PlaceBadge("hud_place_1", Palette.Gold, Palette.GoldDark, Palette.GoldLight));
-        sheet.Add(PlaceBadge("hud_place_2", Ink.Hex("#D5DDE6"), Ink.Hex("#98A3B0"), Ink.Hex("#F4F7FA")));
-        sheet.Add(PlaceBadge("hud_place_3", Ink.Hex("#E0955A"), Ink.Hex("#B0683A"), Ink.Hex("#F6C08E")));
-        sheet.Add(PlaceBadge("hud_place_4", Palette.Secondary, Palette.SecondaryLip, Palette.SecondaryLight));
-        sheet.Add(PlaceBadge("hud_place_5", Palette.Secondary, Palette.SecondaryLip, Palette.SecondaryLight));
+        sheet.Add(Countdown("ui_countdown_3", "3", Ink.Hex("#FF8C8F"), Ink.Hex("#E8323C")));
+        sheet.Add(Countdown("ui_countdown_2", "2", Ink.Hex("#FFD36A"), Ink.Hex("#FF8A1F")));
+        sheet.Add(Countdown("ui_countdown_1", "1", Ink.Hex("#FFF3A0"), Ink.Hex("#FFC21F")));
+        sheet.Add(Countdown("ui_countdown_go", "GO!", Ink.Hex("#C6F58A"), Ink.Hex("#4FB83A")));
+        sheet.Add(PlaceBadge("ui_place_1", Palette.Gold, Palette.GoldDark, Palette.GoldLight));
+        sheet.Add(PlaceBadge("ui_place_2", Ink.Hex("#D5DDE6"), Ink.Hex("#98A3B0"), Ink.Hex("#F4F7FA")));
+        sheet.Add(PlaceBadge("ui_place_3", Ink.Hex("#E0955A"), Ink.Hex("#B0683A"), Ink.Hex("#F6C08E")));
+        sheet.Add(PlaceBadge("ui_place_4", Palette.Secondary, Palette.SecondaryLip, Palette.SecondaryLight));
+        sheet.Add(PlaceBadge("ui_place_5", Palette.Secondary, Palette.SecondaryLip, Palette.SecondaryLight));
         sheet.Add(ProgressTrack());
         sheet.Add(ProgressGoal());
-        sheet.Add(Marker("hud_marker_player", 76, Palette.Danger, Palette.DangerLip, star: true));
-        sheet.Add(Marker("hud_marker_opponent", 56, Ink.Hex("#F4F6F8"), Ink.Hex("#B3BBC4"), star: false));
+        sheet.Add(Marker("ui_marker_player", 76, Palette.Danger, Palette.DangerLip, star: true));
+        sheet.Add(Marker("ui_marker_opponent", 56, Ink.Hex("#F4F6F8"), Ink.Hex("#B3BBC4"), star: false));
         foreach (var (name, colour) in RiderColours)
-            sheet.Add(Marker($"hud_marker_{name}", 56, colour, Ink.Mix(colour, SKColors.Black, 0.28f), star: false));
-        sheet.Add(Single("hint_hand", HandPainter.Width, HandPainter.Height, c => HandPainter.Draw(c, Palette.Primary)));
-        sheet.Add(Single("hint_ring", 160, 160, c => HandPainter.Ring(c, 80, 80, 68, 8, 1)));
-        sheet.Add(Single("hint_hold", 260, 300, c => Hold(c, 30, 56)));
-        sheet.Add(Row("results_row_player", Palette.Primary, Palette.PrimaryLight, Palette.PrimaryLip, 1f));
-        sheet.Add(Row("results_row_bot", Palette.CreamShade, Palette.Cream, Ink.Hex("#C9AE86"), 0.9f));
-        sheet.Add(Trophy("trophy_gold", Palette.Gold, Palette.GoldDark, Palette.GoldLight));
-        sheet.Add(Trophy("trophy_silver", Ink.Hex("#D5DDE6"), Ink.Hex("#98A3B0"), Ink.Hex("#FFFFFF")));
-        sheet.Add(Trophy("trophy_bronze", Ink.Hex("#E0955A"), Ink.Hex("#A9602F"), Ink.Hex("#F8C796")));
-        sheet.Add(Single("trophy_ribbon", 160, 230, Rosette));
+            sheet.Add(Marker($"ui_marker_{name}", 56, colour, Ink.Mix(colour, SKColors.Black, 0.28f), star: false));
+        sheet.Add(Single("ui_hint_hand", HandPainter.Width, HandPainter.Height, c => HandPainter.Draw(c, Palette.Primary)));
+        sheet.Add(Single("ui_hint_ring", 160, 160, c => HandPainter.Ring(c, 80, 80, 68, 8, 1)));
+        sheet.Add(Single("ui_hint_hold", 260, 300, c => Hold(c, 30, 56)));
+        sheet.Add(PlayHint());
+        sheet.Add(Row("ui_row_player", Palette.Primary, Palette.PrimaryLight, Palette.PrimaryLip, 1f));
+        sheet.Add(Row("ui_row_bot", Palette.CreamShade, Palette.Cream, Ink.Hex("#C9AE86"), 0.9f));
+        sheet.Add(Trophy("ui_trophy_1", Palette.Gold, Palette.GoldDark, Palette.GoldLight));
+        sheet.Add(Trophy("ui_trophy_2", Ink.Hex("#D5DDE6"), Ink.Hex("#98A3B0"), Ink.Hex("#FFFFFF")));
+        sheet.Add(Trophy("ui_trophy_3", Ink.Hex("#E0955A"), Ink.Hex("#A9602F"), Ink.Hex("#F8C796")));
+        sheet.Add(Single("ui_trophy_4", 160, 230, c => Rosette(c, Palette.Secondary, Palette.SecondaryLip, Palette.SecondaryLight)));
+        sheet.Add(Single("ui_trophy_5", 160, 230, c => Rosette(c, Palette.Epic, Palette.EpicDark, Ink.Hex("#C893F0"))));
         var pictures = new TutorialPainter(fonts);
-        sheet.Add(pictures.Crash("crash_art"));
+        sheet.Add(pictures.Crash("ui_crash_art"));
         AddIcons(sheet);
-        sheet.Add(pictures.Ride("tutorial_ride"));
-        sheet.Add(pictures.Flip("tutorial_flip"));
-        sheet.Add(pictures.Land("tutorial_land"));
-        sheet.Add(pictures.Boost("tutorial_boost"));
+        sheet.Add(pictures.Ride("ui_tutorial_1"));
+        sheet.Add(pictures.Flip("ui_tutorial_2"));
+        sheet.Add(pictures.Land("ui_tutorial_3"));
+        sheet.Add(pictures.Boost("ui_tutorial_4"));
         return sheet;
     }
 
@@ -116,7 +118,7 @@ public sealed class RaceUiSheet(Fonts fonts)
             for (var x = 30; x < w - 24; x += 30)
                 c.DrawLine(x, h / 2f - 2, x + 12, h / 2f - 2, dash);
         }
-        return new SpriteDef { Name = "hud_progress_track", Image = bmp, Border = new[] { 24, 24, 24, 24 } };
+        return new SpriteDef { Name = "ui_progress_track", Image = bmp, Border = new[] { 24, 24, 24, 24 } };
     }
 
     // A chequered goal flag on a pole, its foot at the pivot so it stands on the bar's end.
@@ -146,7 +148,7 @@ public sealed class RaceUiSheet(Fonts fonts)
             c.Restore();
         }
         var (px, py) = SpriteDef.PivotAt(16, h - 6, w, h);
-        return new SpriteDef { Name = "hud_progress_goal", Image = bmp, PivotX = px, PivotY = py };
+        return new SpriteDef { Name = "ui_progress_goal", Image = bmp, PivotX = px, PivotY = py };
     }
 
     // A map pin pointing down at the bar; the pivot is its tip. The player's is larger, red, with a star.
@@ -191,6 +193,37 @@ public sealed class RaceUiSheet(Fonts fonts)
         c.Restore();
     }
 
+    // The wide play hint: the pressing hand, chevrons running right, and the bike riding off. No words, so it
+    // needs no translation.
+    private SpriteDef PlayHint()
+    {
+        const int w = 900, h = 200;
+        var bmp = Ink.NewBitmap(w, h);
+        using (var c = new SKCanvas(bmp))
+        {
+            c.Save();
+            c.Translate(40, 10);
+            c.Scale(0.72f);
+            Hold(c, 30, 0);
+            c.Restore();
+            for (var i = 0; i < 3; i++)
+            {
+                var x = 300 + i * 92f;
+                using var chevron = Ink.RoundedPolygon(6, new SKPoint(x, 52), new SKPoint(x + 34, 52), new SKPoint(x + 78, 100),
+                    new SKPoint(x + 34, 148), new SKPoint(x, 148), new SKPoint(x + 44, 100));
+                var fade = 0.55f + 0.225f * i;
+                Ink.Part(c, chevron, Ink.Mix(Palette.PrimaryLight, Palette.Primary, fade), Palette.PrimaryLip, Palette.Outline, Outline * 0.8f, -2, -3, 1.5f);
+            }
+            var painter = new BikePainter(BikeStyle.Basic, fonts.Display);
+            using var frame = BikeSheet.Frame(painter, BikeStyle.Basic, new BikePose(WheelDegrees: -30, BodyBob: -1.5f, RiderBob: -2.5f));
+            using var image = SKImage.FromBitmap(frame);
+            var scale = 0.82f;
+            c.DrawImage(image, new SKRect(w - 16 - BikeSheet.FrameWidth * scale, h - 6 - BikeSheet.FrameHeight * scale, w - 16, h - 6),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        return new SpriteDef { Name = "ui_play_hint", Image = bmp };
+    }
+
     // A results row background; nine-sliced to the row's width and height.
     private static SpriteDef Row(string name, SKColor face, SKColor light, SKColor edge, float alpha)
     {
@@ -210,8 +243,8 @@ public sealed class RaceUiSheet(Fonts fonts)
     private static SpriteDef Trophy(string name, SKColor metal, SKColor shade, SKColor light) =>
         Single(name, TrophyPainter.Width, TrophyPainter.Height, c => TrophyPainter.Draw(c, metal, shade, light));
 
-    // For fourth place and lower: a teal rosette with two tails.
-    private static void Rosette(SKCanvas c)
+    // For fourth place and lower: a rosette with two tails.
+    private static void Rosette(SKCanvas c, SKColor face, SKColor shade, SKColor light)
     {
         foreach (var (x, tilt) in new[] { (60f, 12f), (100f, -12f) })
         {
@@ -223,9 +256,9 @@ public sealed class RaceUiSheet(Fonts fonts)
         }
         using var petals = StarPainter.Path(80, 80, 70, 58, 14);
         using var round = Ink.RoundedPolygon(6, PathPoints(petals));
-        Ink.Part(c, round, Palette.Secondary, Palette.SecondaryLip, Palette.Outline, Outline, -3, -3, 2);
+        Ink.Part(c, round, face, shade, Palette.Outline, Outline, -3, -3, 2);
         using var middle = Ink.Circle(80, 80, 38);
-        Ink.Part(c, middle, Palette.SecondaryLight, Palette.Secondary, Palette.Outline, 4, -2, -2, 1.5f);
+        Ink.Part(c, middle, light, face, Palette.Outline, 4, -2, -2, 1.5f);
         using var star = StarPainter.Path(80, 81, 24, 10, 5);
         Ink.Part(c, star, SKColors.White, IconShade, Palette.Outline, 2.5f, -1, -1, 1);
     }
@@ -240,22 +273,24 @@ public sealed class RaceUiSheet(Fonts fonts)
     private void AddIcons(AtlasBuilder sheet)
     {
         const int s = 96;
-        sheet.Add(Icon("icon_sound_on", s, IconShapes.Speaker(s), IconShapes.Waves(s), false));
-        sheet.Add(Icon("icon_sound_off", s, IconShapes.Speaker(s), null, true));
-        sheet.Add(Icon("icon_music_on", s, IconShapes.Notes(s), null, false));
-        sheet.Add(Icon("icon_music_off", s, IconShapes.Notes(s), null, true));
-        sheet.Add(Icon("icon_checkmark", s, IconShapes.Check(s), null, false, Ink.Hex("#7BD14F"), Ink.Hex("#4E9A2F")));
-        sheet.Add(Icon("icon_cross", s, IconShapes.Cross(s), null, false, Palette.Danger, Palette.DangerLip));
+        sheet.Add(Icon("ui_icon_sound_on", s, IconShapes.Speaker(s), IconShapes.Waves(s), false));
+        sheet.Add(Icon("ui_icon_sound_off", s, IconShapes.Speaker(s), null, true));
+        sheet.Add(Icon("ui_icon_music_on", s, IconShapes.Notes(s), null, false));
+        sheet.Add(Icon("ui_icon_music_off", s, IconShapes.Notes(s), null, true));
+        sheet.Add(Icon("ui_icon_check", s, IconShapes.Check(s), null, false, Ink.Hex("#7BD14F"), Ink.Hex("#4E9A2F")));
+        sheet.Add(Icon("ui_icon_cross", s, IconShapes.Cross(s), null, false, Palette.Danger, Palette.DangerLip));
         using (var help = TextArt.Path("?", fonts.Display, 84, s / 2f, 0))
         {
             var b = help.Bounds;
             help.Offset(0, s / 2f - b.MidY);
-            sheet.Add(Icon("icon_help", s, new SKPath(help), null, false));
+            sheet.Add(Icon("ui_icon_help", s, new SKPath(help), null, false));
         }
-        sheet.Add(Icon("icon_home", s, IconShapes.House(s), null, false));
-        sheet.Add(Icon("icon_reset", s, IconShapes.Restart(s), null, false));
-        sheet.Add(Icon("icon_pause", s, IconShapes.Pause(s), null, false));
-        sheet.Add(Icon("icon_play", s, IconShapes.Play(s), null, false));
+        sheet.Add(Icon("ui_icon_home", s, IconShapes.House(s), null, false));
+        sheet.Add(Icon("ui_icon_reset", s, IconShapes.Restart(s), null, false));
+        sheet.Add(Icon("ui_icon_pause", s, IconShapes.Pause(s), null, false));
+        sheet.Add(Icon("ui_icon_play", s, IconShapes.Play(s), null, false));
+        sheet.Add(Icon("ui_icon_arrow_left", s, IconShapes.Arrow(s, left: true), null, false));
+        sheet.Add(Icon("ui_icon_arrow_right", s, IconShapes.Arrow(s, left: false), null, false));
     }
 
     // A white icon with the UI outline and a soft drop shadow; "off" icons go grey under a red slash.
