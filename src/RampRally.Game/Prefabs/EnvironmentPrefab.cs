@@ -16,19 +16,26 @@ public static class EnvironmentPrefab
     public const float LensflareStandInScale = 6f;
     public const int SkyOrder = -1000;
     public const int LensflareOrder = -500;
-    /// <summary>Where the sky quad is centred and how tall it is: from below the front lane to well above the bikes' highest jumps.</summary>
-    public const float SkyCentreY = 1000f;
-    public const float SkyHeight = 3000f;
+    /// <summary>
+    /// Where the sky quad is centred and how tall it is: from just under the back lane's ground, so the horizon
+    /// colour meets the far hills, to well above the bikes' highest jumps; above it the frame's clear colour,
+    /// the sky's top colour, takes over.
+    /// </summary>
+    public const float SkyCentreY = 1900f;
+    public const float SkyHeight = 2800f;
 
     /// <summary>
     /// Layer-local x of the layers at the start; objects are only added on the right, so the row begins a view
     /// width or so left of the start gate.
     /// </summary>
     public const float LayerStartX = -3000f;
-    /// <summary>Behind the start gate (at world x 270) in the local x of a layer that stands still.</summary>
-    public static readonly Deadzone StartDeadzone = new(2500, 3600);
-    /// <summary>Around the goal's arch and cannons, relative to the goal's world x, in the same layer's local x.</summary>
-    public static readonly Deadzone GoalDeadzone = new(2400, 3900);
+    /// <summary>
+    /// Behind the start gate (world x 0 to 600 with its arm) in the local x of a layer that stands still, less
+    /// the widest prop, so that no prop reaches into it either.
+    /// </summary>
+    public static readonly Deadzone StartDeadzone = new(2680, 3600);
+    /// <summary>Around the goal's arch and cannons (600 before the goal's x to 1000 after it), relative to the goal's x, in the same layer's local x.</summary>
+    public static readonly Deadzone GoalDeadzone = new(2080, 4000);
 
     public static string WorldName(EnvType env) => env switch
     {
@@ -45,9 +52,9 @@ public static class EnvironmentPrefab
 
     public static SkyLook Sky(EnvType env) => env switch
     {
-        EnvType.DESERT => new SkyLook(Color.FromHex("#F2994A"), Color.FromHex("#FCE38A")),
-        EnvType.ICE => new SkyLook(Color.FromHex("#6FA8DC"), Color.FromHex("#E4F2FB")),
-        EnvType.BEACH => new SkyLook(Color.FromHex("#1FB5C9"), Color.FromHex("#C8F4EE")),
+        EnvType.DESERT => new SkyLook(Color.FromHex("#FF9B52"), Color.FromHex("#FFD98A")),
+        EnvType.ICE => new SkyLook(Color.FromHex("#6CC1F0"), Color.FromHex("#E4F5FF")),
+        EnvType.BEACH => new SkyLook(Color.FromHex("#25BFD6"), Color.FromHex("#C6F4EE")),
         _ => throw new ArgumentOutOfRangeException(nameof(env), env, "no such environment"),
     };
 
@@ -62,16 +69,21 @@ public static class EnvironmentPrefab
             EnvType.BEACH => ("#B5EBE4", "#71D2C6", "#4FB483"),
             _ => throw new ArgumentOutOfRangeException(nameof(env), env, "no such environment"),
         };
+        // The strips are 1020 x 480 and centred, with a solid foot 190 below their centre: each layer stands so
+        // that its foot sinks behind the nearer layers and the back lane (whose ground is at 768). They overlap by
+        // 150 or more, and the far two jitter little sideways, so the water strips always overlap the 120 they need
+        // to cross-fade; the jitter makes the ranks read as separate hills.
         return new[]
         {
-            new ParallaxLayerLook(new Vector2(LayerStartX, 1000f), new Vector2(0.9f, 0.85f), -250, new Vector2(0f, 80f), -900,
+            new ParallaxLayerLook(new Vector2(LayerStartX, 1060f), new Vector2(0.9f, 0.85f), -150, new Vector2(0f, 40f), -900,
                 Color.FromHex(far), 760f, false),
-            new ParallaxLayerLook(new Vector2(LayerStartX, 900f), new Vector2(0.7f, 0.6f), -150, new Vector2(120f, 60f), -800,
+            new ParallaxLayerLook(new Vector2(LayerStartX, 1000f), new Vector2(0.7f, 0.6f), -180, new Vector2(25f, 30f), -800,
                 Color.FromHex(mid), 520f, false),
-            new ParallaxLayerLook(new Vector2(LayerStartX, 820f), new Vector2(0.45f, 0.35f), 100, new Vector2(200f, 40f), -700,
+            new ParallaxLayerLook(new Vector2(LayerStartX, 950f), new Vector2(0.45f, 0.35f), -150, new Vector2(100f, 20f), -700,
                 Color.FromHex(near), 340f, false),
-            // Stands still just behind the back lane: the props of the world, kept clear of the gate and the goal.
-            new ParallaxLayerLook(new Vector2(LayerStartX, 780f), Vector2.Zero, 700, new Vector2(300f, 0f), -600, Color.White, 0f, true),
+            // Props stand still on the back lane's ground, kept clear of the gate and the goal.
+            new ParallaxLayerLook(new Vector2(LayerStartX, TrackLanes.Rise * (TrackLanes.Count - 1)), Vector2.Zero, 700, new Vector2(300f, 0f), -600,
+                Color.White, 0f, true),
         };
     }
 
