@@ -20,7 +20,12 @@ public sealed class The_countdown_lets_the_race_start_once
         Assert.True(over == 0, "the race started before the third step had faded");
         w.Run(0.1f);
         Assert.True(over == 1, $"the race should start as the start signal comes in, 3 s in; it started {over} times");
-        Assert.Equal("GO!", countdown.label!.Value);
+        // The start signal shows its drawn picture when the sheet has one, else the words.
+        var go = countdown.sprites.Length > 3 ? countdown.sprites[3] : null;
+        if (go != null)
+            Assert.Same(go, countdown.img!.Sprite);
+        else
+            Assert.Equal("GO!", countdown.label!.Value);
 
         w.Run(3f);
         Assert.True(over == 1, $"the countdown raised its end {over} times");

@@ -43,7 +43,12 @@ public sealed class The_results_list_a_row_per_finisher_in_finishing_order
         }
 
         Assert.True(list.trophyImage!.GameObject.ActiveSelf, "the player's place should show a trophy");
-        Assert.Equal(list.trophyTints[1], list.trophyImage.Color);
+        // Second place: the drawn silver trophy when the sheet has it, else the tinted stand-in.
+        var silver = list.trophySprites.Length > 1 ? list.trophySprites[1] : null;
+        if (silver != null)
+            Assert.Same(silver, list.trophyImage.Sprite);
+        else
+            Assert.Equal(list.trophyTints[1], list.trophyImage.Color);
     }
 
     [Theory]
