@@ -21,14 +21,21 @@ public sealed class BotInput : Component, IBikeInput
 
     public void SetActive(bool value) => active = value;
 
+    private bool isPlayersBike;
+
     protected override void Start()
     {
         bike = GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"'{Name}' has a BotInput but no BikePhysics");
+        isPlayersBike = GetComponent<IsPlayer>() != null;
     }
 
     protected override void Update()
     {
-        if (Decide(Time.DeltaTime, out var held))
+        var decided = Decide(Time.DeltaTime, out var held);
+        // On autoplay the bot rules ride the player's bike; its engine is still the one the player hears.
+        if (isPlayersBike)
+            RaceSounds.Of(Host).OnBikeDrive(bike.GetVelocity().Length() / bike.maxSpeed * 0.5f, bike.IsGrounded(), decided ? held && active : false, bike.IsCrashed());
+        if (decided)
             bike.Drive(held);
     }
 
