@@ -30,12 +30,13 @@ public static class EnvironmentPrefab
     /// </summary>
     public const float LayerStartX = -3000f;
     /// <summary>
-    /// Behind the start gate (world x 0 to 600 with its arm) in the local x of a layer that stands still, less
-    /// the widest prop, so that no prop reaches into it either.
+    /// Behind the start gate (world x 0 to 600 with its arm) in the local x of a layer that stands still,
+    /// widened by the widest prop on the left and by the props' sideways jitter on both sides, so that no prop
+    /// reaches into it.
     /// </summary>
-    public static readonly Deadzone StartDeadzone = new(2680, 3600);
-    /// <summary>Around the goal's arch and cannons (600 before the goal's x to 1000 after it), relative to the goal's x, in the same layer's local x.</summary>
-    public static readonly Deadzone GoalDeadzone = new(2080, 4000);
+    public static readonly Deadzone StartDeadzone = new(2380, 3900);
+    /// <summary>Around the goal's arch and cannons (600 before the goal's x to 1000 after it), relative to the goal's x, widened the same way.</summary>
+    public static readonly Deadzone GoalDeadzone = new(1780, 4300);
 
     public static string WorldName(EnvType env) => env switch
     {
@@ -77,9 +78,9 @@ public static class EnvironmentPrefab
         {
             new ParallaxLayerLook(new Vector2(LayerStartX, 1060f), new Vector2(0.9f, 0.85f), -150, new Vector2(0f, 40f), -900,
                 Color.FromHex(far), 760f, false),
-            new ParallaxLayerLook(new Vector2(LayerStartX, 1000f), new Vector2(0.7f, 0.6f), -180, new Vector2(25f, 30f), -800,
+            new ParallaxLayerLook(new Vector2(LayerStartX, 985f), new Vector2(0.7f, 0.6f), -180, new Vector2(25f, 30f), -800,
                 Color.FromHex(mid), 520f, false),
-            new ParallaxLayerLook(new Vector2(LayerStartX, 950f), new Vector2(0.45f, 0.35f), -150, new Vector2(100f, 20f), -700,
+            new ParallaxLayerLook(new Vector2(LayerStartX, 925f), new Vector2(0.45f, 0.35f), -150, new Vector2(100f, 20f), -700,
                 Color.FromHex(near), 340f, false),
             // Props stand still on the back lane's ground, kept clear of the gate and the goal.
             new ParallaxLayerLook(new Vector2(LayerStartX, TrackLanes.Rise * (TrackLanes.Count - 1)), Vector2.Zero, 700, new Vector2(300f, 0f), -600,
