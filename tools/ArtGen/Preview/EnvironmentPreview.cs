@@ -14,7 +14,7 @@ public static class EnvironmentPreview
     // Centre height, gap between pieces and x, y jitter of each layer, far to near, as the race sets them.
     private static readonly (float Y, float Gap, float JitterX, float JitterY)[] Layout =
     {
-        (1000, -250, 0, 80), (900, -150, 120, 60), (820, 100, 200, 40), (780, 700, 300, 0),
+        (1060, -150, 0, 40), (985, -180, 25, 30), (925, -150, 100, 20), (768, 700, 300, 0),
     };
 
     public static void Write(AtlasReader atlas, string world, SKColor skyTop, SKColor skyBottom, string path)
