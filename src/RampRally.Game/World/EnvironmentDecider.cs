@@ -27,8 +27,6 @@ public sealed class EnvironmentDecider : Component, IEnvironmentSource
     /// <summary>The level whose environment is spawned at start; 0 takes the current level (or the highest unlocked one).</summary>
     public int level;
 
-    private readonly List<ParallaxObjectController> fadeFrom = new();
-    private readonly List<ParallaxObjectController> fadeTo = new();
     private EnvironmentContainer? fadingIn;
 
     /// <summary>The environment of level <paramref name="level"/> (counted from 1) in this thread's running game.</summary>
@@ -87,8 +85,9 @@ public sealed class EnvironmentDecider : Component, IEnvironmentSource
         }
         SetDepth(from.Root, FadedOutDepth);
         SetDepth(to.Root, 0f);
-        fadeFrom.Clear();
-        fadeTo.Clear();
+        // Each fade keeps its own lists, so a second one started mid-fade leaves the first one's layers alone.
+        var fadeFrom = new List<ParallaxObjectController>();
+        var fadeTo = new List<ParallaxObjectController>();
         from.Root?.GetComponentsInChildren(fadeFrom, includeInactive: true);
         to.Root?.GetComponentsInChildren(fadeTo, includeInactive: true);
         foreach (var layer in fadeTo) layer.SetAlpha(0f);
