@@ -110,7 +110,7 @@ public static class EnvironmentPrefab
         var looks = Layers(env);
         var layerSprites = new Sprite[looks.Length][];
         var built = new bool[looks.Length];
-        var missing = 0;
+        var missing = new List<string>();
         var square = host.Rendering.GetSprite(StandInSquare);
         for (var i = 0; i < looks.Length; i++)
         {
@@ -126,15 +126,15 @@ public static class EnvironmentPrefab
                 built[i] = true;
                 continue;
             }
-            missing++;
+            missing.Add(LayerSpritePrefix(env, i) + "*");
             if (square != null && look.StandInPeak > 0f)
             {
                 host.Pool.RegisterTemplate(objectTemplate, h => BuildStandInPeaks(h, objectTemplate, square, look));
                 built[i] = true;
             }
         }
-        if (missing > 0)
-            Log.Warning($"The {WorldName(env)} background strips '{LayerSpritePrefix(env, 0)}*' ... are missing for {missing} layer(s); those show flat peaks or nothing.");
+        if (missing.Count > 0)
+            Log.Warning($"The {WorldName(env)} background pictures {string.Join(", ", missing)} are missing from the atlases; those layers show flat peaks, or nothing for the props.");
         var flare = host.Rendering.GetSprite(LensflareSprite);
         var flareScale = 1f;
         if (flare == null)
