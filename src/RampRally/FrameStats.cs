@@ -12,6 +12,18 @@ public sealed class FrameStats
 
     public void Add(double milliseconds) => frameMs.Add(milliseconds);
 
+    /// <summary>The slowest frames as "#index ms" pairs, for finding hitches.</summary>
+    public string Slowest(int count)
+    {
+        var order = new int[frameMs.Count];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => frameMs[b].CompareTo(frameMs[a]));
+        var parts = new List<string>();
+        for (var i = 0; i < Math.Min(count, order.Length); i++)
+            parts.Add("#" + (order[i] + 1) + " " + frameMs[order[i]].ToString("0.0", CultureInfo.InvariantCulture) + "ms");
+        return string.Join(", ", parts);
+    }
+
     public string ToJson()
     {
         var sorted = frameMs.ToArray();

@@ -70,7 +70,10 @@ public static class GameRunner
                 Log.Error($"Could not write the screenshot '{path}'.");
         }
         if (stats != null)
+        {
+            Log.Info("Slowest frames: " + stats.Slowest(12));
             Console.Out.WriteLine(stats.ToJson());
+        }
         return 0;
     }
 
