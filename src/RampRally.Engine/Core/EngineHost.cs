@@ -249,9 +249,11 @@ public sealed class EngineHost : IDisposable
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
             DestroyComponentNow(comps[i]);
+        // A destroyed child leaves its parent's list without passing through the scene's roots on its way out.
         if (obj.Transform.Parent != null)
-            obj.Transform.SetParent(null);
-        obj.Scene.RemoveRoot(obj);
+            obj.Transform.DetachFromParent();
+        else
+            obj.Scene.RemoveRoot(obj);
     }
 
     private void DestroyComponentNow(Component c)

@@ -38,6 +38,7 @@ public sealed class GameObject
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; internal set; }
     internal bool destroyPending;
+    internal bool listedAsRoot;
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -15,14 +15,23 @@ public sealed class Scene
     {
         if (obj.Scene != this)
         {
-            obj.Scene.roots.Remove(obj);
+            obj.Scene.RemoveRoot(obj);
             obj.Scene = this;
         }
-        if (!roots.Contains(obj))
-            roots.Add(obj);
+        // The flag spares a search of every root each time an object is made (a race holds thousands).
+        if (obj.listedAsRoot) return;
+        roots.Add(obj);
+        obj.listedAsRoot = true;
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    // Searching from the end: scene teardown removes roots last first, which makes each removal O(1).
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (!obj.listedAsRoot || obj.Scene != this) return;
+        var i = roots.LastIndexOf(obj);
+        if (i >= 0) roots.RemoveAt(i);
+        obj.listedAsRoot = false;
+    }
 
     public override string ToString() => Name;
 }

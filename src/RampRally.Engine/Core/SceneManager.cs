@@ -42,8 +42,10 @@ public sealed class SceneManager
         }
         var old = ActiveScene;
         // Destroy every root that is not persistent.
+        // An OnDestroy may destroy other roots on the way, so the index is checked against the shrinking list.
         for (var i = old.RootObjects.Count - 1; i >= 0; i--)
-            host.DestroyNow(old.RootObjects[i]);
+            if (i < old.RootObjects.Count)
+                host.DestroyNow(old.RootObjects[i]);
         old.IsLoaded = false;
         ActiveScene = new Scene(sceneName);
         build(host);

@@ -142,6 +142,16 @@ public sealed class Transform
         Version++;
     }
 
+    /// <summary>Leaves the parent's child list for good (the object is being destroyed); no hierarchy refresh.</summary>
+    internal void DetachFromParent()
+    {
+        if (Parent == null) return;
+        // From the end: a destroyed parent lets its children go last first.
+        var i = Parent.children.LastIndexOf(this);
+        if (i >= 0) Parent.children.RemoveAt(i);
+        Parent = null;
+    }
+
     public void SetAsLastSibling()
     {
         if (Parent == null) return;
