@@ -12,7 +12,8 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
     [Fact]
     public void The_race_goes_from_the_scene_start_to_the_results()
     {
-        using var world = new RaceFlowWorld(SceneNames.Game);
+        // A seed whose first race the bot rules ride through without a crash (a crash ends the player's race).
+        using var world = new RaceFlowWorld(SceneNames.Game, seed: 2);
         world.Step();
         var controller = world.Controller;
         Assert.NotNull(controller);
@@ -43,6 +44,11 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
         Assert.Equal(botFrames.Length, botFrames.Distinct().Count());
         Assert.Equal(1, world.PrefsOnDisk().GetInt(GameController.TutorialShownKey));
 
+        // Flips pay the boosts that win races, so a rider who never spins finishes behind the bots: from the
+        // start the player rides by the bot rules.
+        controller.player.GetComponent<PlayerInput>()!.Enabled = false;
+        controller.player.AddComponent<BotInput>().SetActive(true);
+
         // Help from the pause menu shows the same tutorial; closing it now must not count the race in again.
         var countdown = controller.ui.countdown!.GameObject;
         Assert.True(world.RunUntil(() => !countdown.ActiveSelf, 3f), "the countdown never went away");
@@ -52,7 +58,6 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
         world.Step(60);
         Assert.False(countdown.ActiveSelf, "closing the tutorial during the race showed the countdown again");
 
-        world.Ride(controller.player);
         var playerBike = controller.player.GetComponent<BikePhysics>()!;
         var results = controller.ui.winnerListUI;
         Assert.NotNull(results);
