@@ -11,7 +11,8 @@ public static class LandingFeedbackPrefab
     {
         var root = RectTransform.Create(LandingFeedback.TemplateName);
         root.SizeDelta = new Vector2(760, 220);
-        root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0.5f);
+        // Hung from the top of the screen, so the race screen's offset puts it above the riders, not on them.
+        root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 1f);
 
         var background = UiFactory.Image(root, "Background", "ui_ribbon", Color.White, Vector2.Zero, new Vector2(760, 220));
         background.RaycastTarget = false;
