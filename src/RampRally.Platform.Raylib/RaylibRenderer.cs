@@ -280,8 +280,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
             source.Height = -source.Height;
             oy = h - oy;
         }
+        // A flash sprite's colour is an overlay whose alpha is its strength, mostly 0; without the shader that
+        // colour as a plain tint would fade the picture out, so it shows unflashed instead.
+        var tint = c.Material == Material.Flash && !hasFlash ? Color.White : c.Color;
         RL.DrawTexturePro(textures[c.TextureId - 1], source, new Rectangle(c.Position.X, c.Position.Y, w, h),
-            new Vector2(ox, oy), c.RotationDegrees, RaylibColors.ToRaylib(c.Color));
+            new Vector2(ox, oy), c.RotationDegrees, RaylibColors.ToRaylib(tint));
     }
 
     private static void DrawQuad(in DrawCommand c)
