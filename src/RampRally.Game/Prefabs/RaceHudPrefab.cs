@@ -119,7 +119,7 @@ public static class RaceHudPrefab
     private static Text BuildCoins(RectTransform root)
     {
         UiFactory.Image(root, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(540, 455), new Vector2(84, 84)).RaycastTarget = false;
-        var text = UiFactory.Label(root, "CoinText", "0", 72, TextMaterials.ThreeDOutline, new Vector2(700, 450), new Vector2(240, 100),
+        var text = UiFactory.Label(root, "CoinText", "0", 72, TextMaterials.ThreeDOutline, new Vector2(724, 450), new Vector2(240, 100),
             TextAnchor.MiddleLeft);
         return text;
     }
