@@ -26,22 +26,7 @@ public static class GameScene
         LandingFeedbackPrefab.Register(host);
         var environment = EnvironmentPrefab.BuildDecider(host, level.index);
 
-        var track = new GameObject(host, "Track");
-        var terrain = track.AddComponent<TerrainCreater>();
-        terrain.cam = cam;
-        terrain.envDecider = environment;
-        var layout = track.AddComponent<RandomLevelCreator>();
-        layout.cam = cam;
-        layout.terrainCreater = terrain;
-        layout.level = level;
-
-        var marker = new GameObject(host, "GroundLevel");
-        var groundLevel = marker.AddComponent<GroundLevel>();
-        rig.AddTarget(marker.Transform, 1f, 0f);
-
-        var builder = new GameObject(host, "BikeBuilder").AddComponent<BikeBuilder>();
-        builder.targetGroup = rig;
-        builder.groundLevel = groundLevel;
+        var (terrain, layout, _, builder) = RaceTrackRig.Build(host, cam, rig, environment, level);
         builder.startPosition = StartPosition;
 
         var ui = RaceHudPrefab.Build(Canvas.Create("Canvas"));

@@ -10,8 +10,6 @@ namespace RampRally.Game;
 /// </summary>
 public sealed class LevelSelectStandIn : Component
 {
-    public static readonly Color SkyTop = Color.FromHex("#3FA9F5");
-    public static readonly Color SkyBottom = Color.FromHex("#FFD27A");
 
     /// <summary>The label that names the level about to be raced; may be absent.</summary>
     public Text? levelText;
@@ -19,15 +17,7 @@ public sealed class LevelSelectStandIn : Component
     /// <summary>The scene the stand-in's scene is registered under, for both names it answers to.</summary>
     public static void Build(EngineHost host)
     {
-        var camObj = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 540;
-        cam.BackgroundColor = SkyBottom;
-        var sky = new GameObject(host, "Sky").AddComponent<GradientQuad>();
-        sky.FillCamera = true;
-        sky.TopColor = SkyTop;
-        sky.BottomColor = SkyBottom;
-        sky.SortingOrder = -1000;
+        MenuBackdrop.Build(host);
 
         var canvas = Canvas.Create("Canvas");
         var safeArea = RectTransform.Create("SafeArea", canvas.RectTransform);

@@ -49,23 +49,8 @@ public static class RideScene
         ui.coinText = CoinCounter(canvas.RectTransform);
         director.ui = ui;
 
-        var track = new GameObject(host, "Track");
-        var terrain = track.AddComponent<TerrainCreater>();
-        terrain.cam = cam;
-        terrain.envDecider = environment;
+        var (terrain, layout, _, builder) = RaceTrackRig.Build(host, cam, rig, environment, level);
         terrain.UIController = ui;
-        var layout = track.AddComponent<RandomLevelCreator>();
-        layout.cam = cam;
-        layout.terrainCreater = terrain;
-        layout.level = level;
-
-        var marker = new GameObject(host, "GroundLevel");
-        var groundLevel = marker.AddComponent<GroundLevel>();
-        rig.AddTarget(marker.Transform, 1f, 0f);
-
-        var builder = new GameObject(host, "BikeBuilder").AddComponent<BikeBuilder>();
-        builder.targetGroup = rig;
-        builder.groundLevel = groundLevel;
 
         var racers = levels.GetAIInfoForRace();
         var lanes = LevelController.GetLanes(racers.Count);

@@ -3,20 +3,10 @@ namespace RampRally.Game;
 /// <summary>The first scene: the title in the UI font over a sky, the start button and the message pop-up.</summary>
 public static class SplashScene
 {
-    public static readonly Color SkyTop = Color.FromHex("#3FA9F5");
-    public static readonly Color SkyBottom = Color.FromHex("#FFD27A");
 
     public static void Build(EngineHost host)
     {
-        var camObj = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camObj.AddComponent<Camera>();
-        cam.OrthographicSize = 540;
-        cam.BackgroundColor = SkyBottom;
-        var sky = new GameObject(host, "Sky").AddComponent<GradientQuad>();
-        sky.FillCamera = true;
-        sky.TopColor = SkyTop;
-        sky.BottomColor = SkyBottom;
-        sky.SortingOrder = -1000;
+        MenuBackdrop.Build(host);
 
         var canvas = Canvas.Create("Canvas");
         var root = canvas.RectTransform;
