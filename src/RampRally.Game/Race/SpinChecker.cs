@@ -148,23 +148,7 @@ public sealed class SpinChecker : Component
 
     private void FlyCoin(GameObject coin, float startY, Vector3 target, float seconds)
     {
-        var coinTransform = coin.Transform;
-        var tint = coin.GetComponentInChildren<ITintable>(includeInactive: true);
-        var bikeTransform = Transform;
-        Host.Tweens.Value(coinTransform.LocalPosition, target, seconds, (v, progress) =>
-            {
-                // The coin's height follows the world from where it was thrown while it travels with the bike.
-                var bikePos = bikeTransform.Position;
-                coinTransform.LocalPosition = new Vector3(v.X, v.Y + startY - bikePos.Y, bikePos.Z);
-                if (tint != null) tint.Color = tint.Color.WithAlpha(1f - progress);
-            })
-            .SetKey("CoinMoveToScore" + coin.GetHashCode())
-            .SetEase(Ease.InQuad)
-            .SetOwner(coin)
-            .OnComplete(() =>
-            {
-                playerScore?.AddCoin(1, false);
-                Host.Pool.Despawn(coin);
-            });
+        var flight = coin.GetComponent<CoinFlight>() ?? coin.AddComponent<CoinFlight>();
+        flight.Fly(Transform, playerScore, startY, target, seconds);
     }
 }

@@ -132,7 +132,7 @@ public sealed class UIController : Component, ICountdownSource
 
     private void UpdateCoinText(int coins)
     {
-        if (coinText != null) coinText.Value = coins.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Value = NumberText.Of(coins);
     }
 
     /// <summary>

@@ -87,7 +87,7 @@ public static class RideScene
         var score = bike.GetComponent<PlayerScore>();
         var text = ui.coinText;
         if (score != null && text != null)
-            score.OnAddCoins += coins => text.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            score.OnAddCoins += coins => text.Value = NumberText.Of(coins);
     }
 
     /// <summary>The coin icon and count in the top right corner, where the thrown coins fly.</summary>
