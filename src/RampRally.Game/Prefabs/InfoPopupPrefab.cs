@@ -57,22 +57,26 @@ public static class InfoPopupPrefab
         var host = box.Host;
         var page = UiFactory.Element(box, "Page" + number, new Vector2(0, -20), new Vector2(1000, 560));
         var picture = "ui_tutorial_" + number;
-        if (host.Rendering.HasSprite(picture))
+        // With a drawn picture the words move down beneath it; the stand-in icon is small enough to sit above them.
+        var drawn = host.Rendering.HasSprite(picture);
+        if (drawn)
         {
-            var art = UiFactory.Image(page, "Picture", picture, Color.White, new Vector2(0, 80), new Vector2(900, 300));
+            var art = UiFactory.Image(page, "Picture", picture, Color.White, new Vector2(0, 165), new Vector2(900, 220));
             art.PreserveAspect = true;
         }
         else
         {
             UiFactory.Image(page, "Icon", icon, Color.White, new Vector2(0, 170), new Vector2(150, 150));
         }
-        var heading = UiFactory.Label(page, "Heading", title, 64, TextMaterials.BlackOutline, new Vector2(0, 50), new Vector2(980, 90));
+        var heading = UiFactory.Label(page, "Heading", title, 64, TextMaterials.BlackOutline,
+            new Vector2(0, drawn ? 10 : 50), new Vector2(980, 90));
         heading.Color = UiFactory.PrimaryColor;
-        var text = UiFactory.Label(page, "Text", body, 44, TextMaterials.Plain, new Vector2(0, -70), new Vector2(960, 160));
+        var text = UiFactory.Label(page, "Text", body, 44, TextMaterials.Plain,
+            new Vector2(0, drawn ? -95 : -70), new Vector2(960, drawn ? 130 : 160));
         text.Color = UiFactory.InkColor;
         text.WordWrap = true;
         UiFactory.Label(page, "PageNumber", number + " / " + InfoPopup.PageCount, 36, TextMaterials.Plain,
-            new Vector2(0, -180), new Vector2(300, 50)).Color = UiFactory.InkColor;
+            new Vector2(0, drawn ? -185 : -180), new Vector2(300, 50)).Color = UiFactory.InkColor;
         page.GameObject.SetActive(false);
         return page.GameObject;
     }
