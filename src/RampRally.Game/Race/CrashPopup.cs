@@ -11,16 +11,12 @@ public sealed class CrashPopup : Component
 
     public void Show(int raceCoins)
     {
-        if (crashCoins != null) crashCoins.Value = raceCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (crashCoins != null) crashCoins.Value = NumberText.Of(raceCoins);
         GameObject.SetActive(true);
     }
 
     public void Close()
     {
-        boxTransition?.ScaleOut(null);
-        if (overlayTransition != null)
-            overlayTransition.FadeOut(() => GameObject.SetActive(false));
-        else
-            GameObject.SetActive(false);
+        UITransitions.ClosePanel(GameObject, boxTransition, overlayTransition);
     }
 }

@@ -47,16 +47,10 @@ public sealed class PauseMenu : Component
         AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
         if (CurrentSceneName() == SceneNames.Game)
             AndroidBackButton.OnAndroidBackbutton += ShowHandler;
-        boxTransition?.ScaleOut(null);
-        if (overlayTransition != null)
-            overlayTransition.FadeOut(Hide);
-        else
-            Hide();
+        UITransitions.ClosePanel(GameObject, boxTransition, overlayTransition);
         Time.TimeScale = 1f;
         SoundManager.Instance?.ResumeSFX();
     }
-
-    private void Hide() => GameObject.SetActive(false);
 
     protected override void OnDestroy()
     {

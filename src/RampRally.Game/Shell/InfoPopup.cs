@@ -57,11 +57,7 @@ public sealed class InfoPopup : Component
         AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
         if (SceneChanger.Instance?.SceneName == SceneNames.Game)
             AndroidBackButton.OnAndroidBackbutton += ShowHandler;
-        boxTransition?.ScaleOut(null);
-        if (overlayTransition != null)
-            overlayTransition.FadeOut(() => GameObject.SetActive(false));
-        else
-            GameObject.SetActive(false);
+        UITransitions.ClosePanel(GameObject, boxTransition, overlayTransition);
         SoundManager.Instance?.ResumeSFX();
         gameController?.Invoke();
     }

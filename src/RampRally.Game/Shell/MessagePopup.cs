@@ -17,11 +17,7 @@ public sealed class MessagePopup : Component
 
     public void Close()
     {
-        boxTransition?.ScaleOut(null);
-        if (overlayTransition != null)
-            overlayTransition.FadeOut(() => GameObject.SetActive(false));
-        else
-            GameObject.SetActive(false);
+        UITransitions.ClosePanel(GameObject, boxTransition, overlayTransition);
         SoundManager.Instance?.ResumeSFX();
     }
 }

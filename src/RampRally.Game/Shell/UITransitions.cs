@@ -30,6 +30,19 @@ public sealed class UITransitions : Component
         if (scaleOnEnable) ScaleIn(null);
     }
 
+    /// <summary>
+    /// Closes a pop-up the way every pop-up closes: its box scales out, its overlay fades out and the panel is
+    /// hidden when the fade ends (at once when there is no overlay).
+    /// </summary>
+    public static void ClosePanel(GameObject panel, UITransitions? box, UITransitions? overlay)
+    {
+        box?.ScaleOut(null);
+        if (overlay != null)
+            overlay.FadeOut(() => panel.SetActive(false));
+        else
+            panel.SetActive(false);
+    }
+
     public void FadeIn(Action? onComplete)
     {
         if (initialColor == new Color(0, 0, 0, 0))
