@@ -17,10 +17,10 @@ public static class SplashScene
         var logoCn = Logo(safeArea, "logo_cn", "ui_logo_cn", "坡道拉力赛", new Vector2(1080, 360));
         logoCn.GameObject.SetActive(false);
 
-        // The starter bike celebrates beside the button when its sheet is there.
+        // The starter bike celebrates beside the button, wheels on the bottom bar, when its sheet is there.
         if (host.Rendering.HasSprite("bike_basic_win01"))
         {
-            var bike = UiFactory.Image(safeArea, "Bike", "bike_basic_win01", Color.White, new Vector2(-640, -250), new Vector2(418, 382));
+            var bike = UiFactory.Image(safeArea, "Bike", "bike_basic_win01", Color.White, new Vector2(-640, -272), new Vector2(418, 382));
             bike.RaycastTarget = false;
         }
 
