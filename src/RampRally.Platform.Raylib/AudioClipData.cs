@@ -1,8 +1,9 @@
 namespace RampRally.Platform.Raylib;
 
 /// <summary>
-/// A loaded clip: its file bytes, pinned for the life of the clip because a music stream decodes from them
-/// while it plays, the decoded sound for short plays, and the channels it lends to voices.
+/// A loaded clip: the decoded sound for short plays, and the channels it lends to voices. Long clips stream:
+/// from their file, or, when the length had to be learnt by decoding, from the file bytes kept here (pinned
+/// for the life of the clip, since the stream decodes from them while it plays). Empty bytes mean the file.
 /// </summary>
 internal sealed class AudioClipData(string path, string fileType, byte[] bytes, float lengthSeconds)
 {

@@ -187,6 +187,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             Log.Warning($"Sound '{full}' does not exist; it plays nothing.");
             return null;
         }
+        var fileType = Path.GetExtension(full).ToLowerInvariant();
+        // A WAV's header tells its length. Silent, nothing more is needed; a long clip streams from its file as
+        // it plays, so neither is decoded or held in memory up front.
+        var headerLength = WavInfo.ReadLengthSeconds(full);
+        if (headerLength > 0 && (!IsAvailable || headerLength > LongClipSeconds))
+            return new AudioClipData(full, fileType, Array.Empty<byte>(), headerLength);
+
         byte[] bytes;
         try
         {
@@ -201,7 +208,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             return null;
         }
 
-        var fileType = Path.GetExtension(full).ToLowerInvariant();
         Raylib_cs.Wave wave;
         var decoded = false;
         RaylibLog.BeginHolding();
@@ -220,7 +226,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             Log.Error($"Sound '{full}' is not a sound file raylib can decode; it plays nothing.");
             return null;
         }
-        var length = WavInfo.ReadLengthSeconds(full);
+        var length = headerLength;
         if (length <= 0 && wave.SampleRate > 0)
             length = (float)wave.SampleCount / wave.SampleRate;
 
@@ -282,8 +288,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             return reused;
         }
         Raylib_cs.Music music;
-        fixed (byte* data = clip.Bytes)
-            music = RL.LoadMusicStreamFromMemory(nativeText.Encode(clip.FileType), data, clip.Bytes.Length);
+        if (clip.Bytes.Length == 0)
+            music = RL.LoadMusicStream(nativeText.Encode(clip.Path));
+        else
+            fixed (byte* data = clip.Bytes)
+                music = RL.LoadMusicStreamFromMemory(nativeText.Encode(clip.FileType), data, clip.Bytes.Length);
         if (!RL.IsMusicValid(music))
         {
             Log.Error($"Sound '{clip.Path}' could not be opened as a stream; it plays nothing.");

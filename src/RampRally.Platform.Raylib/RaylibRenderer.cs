@@ -37,6 +37,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly RlShader greyShader;
     private readonly bool hasFlash;
     private readonly bool hasGrey;
+    private readonly Dictionary<string, Task<DecodedTexture>> preparing = new(StringComparer.Ordinal);
+    private bool compressTextures;
     private DrawList? lastFrame;
     private Color lastClear;
     private bool disposed;
@@ -45,12 +47,27 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
         hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
+        compressTextures = DriverTakesBlocks();
     }
 
     /// <summary>Logical pixels; follows resizes and full screen.</summary>
     public int ScreenWidth => RL.GetScreenWidth();
 
     public int ScreenHeight => RL.GetScreenHeight();
+
+    /// <summary>
+    /// Starts decoding a sheet on a worker thread, so that <see cref="LoadTexture"/> later only uploads it.
+    /// Scenes ask for this when they put a sprite up, which is usually well before its first frame is drawn.
+    /// </summary>
+    public void PrepareTexture(string path)
+    {
+        CheckUsable();
+        var full = Path.GetFullPath(path);
+        if (textureByPath.ContainsKey(full) || preparing.ContainsKey(full) || !File.Exists(full))
+            return;
+        var compress = compressTextures;
+        preparing[full] = Task.Run(() => DecodedTexture.Decode(full, compress));
+    }
 
     public TextureInfo LoadTexture(string path)
     {
@@ -60,11 +77,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
             return known;
 
         var info = default(TextureInfo);
-        if (!File.Exists(full))
+        if (!File.Exists(full) && !preparing.ContainsKey(full))
             Log.Warning($"Texture '{full}' does not exist; it draws nothing.");
         else
         {
-            var texture = UploadImage(full);
+            var texture = Upload(full);
             if (!RL.IsTextureValid(texture))
                 Log.Error($"Texture '{full}' could not be loaded; it draws nothing.");
             else
@@ -78,6 +95,61 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         textureByPath[full] = info;
         return info;
+    }
+
+    /// <summary>The sheet's texels from its worker (waiting for it) or decoded now, handed to the driver.</summary>
+    private RlTexture Upload(string full)
+    {
+        var decoded = preparing.Remove(full, out var pending)
+            ? pending.GetAwaiter().GetResult()
+            : DecodedTexture.Decode(full, compressTextures);
+        using (decoded)
+        {
+            if (decoded.NeedsGeneralDecoder)
+                return UploadImage(full);
+            if (decoded.Problem != null)
+            {
+                Log.Error($"Texture '{full}' is damaged ({decoded.Problem}).");
+                return default;
+            }
+            var id = Rlgl.LoadTexture(decoded.Data, decoded.Width, decoded.Height, decoded.Format, 1);
+            if (id == 0 && decoded.Format == PixelFormat.CompressedDxt5Rgba)
+            {
+                Log.Warning("The graphics driver refused a block-packed texture; textures load unpacked from now on.");
+                compressTextures = false;
+                decoded.Dispose();
+                using var plain = DecodedTexture.Decode(full, compress: false);
+                if (plain.Data == null)
+                    return default;
+                id = Rlgl.LoadTexture(plain.Data, plain.Width, plain.Height, plain.Format, 1);
+                return new RlTexture { Id = id, Width = plain.Width, Height = plain.Height, Mipmaps = 1, Format = plain.Format };
+            }
+            return new RlTexture { Id = id, Width = decoded.Width, Height = decoded.Height, Mipmaps = 1, Format = decoded.Format };
+        }
+    }
+
+    /// <summary>
+    /// Whether the driver keeps BC3 blocks as they are: a 4×4 test texture is uploaded once. Drivers without
+    /// the format get plain texels.
+    /// </summary>
+    private static bool DriverTakesBlocks()
+    {
+        var block = stackalloc byte[Bc3Encoder.BlockBytes];
+        for (var i = 0; i < Bc3Encoder.BlockBytes; i++) block[i] = 0;
+        uint id;
+        RaylibLog.BeginHolding();
+        try
+        {
+            id = Rlgl.LoadTexture(block, 4, 4, PixelFormat.CompressedDxt5Rgba, 1);
+        }
+        finally
+        {
+            RaylibLog.EndHolding(write: false);
+        }
+        if (id == 0)
+            return false;
+        Rlgl.UnloadTexture(id);
+        return true;
     }
 
     public int LoadFont(string path, int baseSize, int[] codepoints)
@@ -159,6 +231,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (disposed) return;
         CheckThread();
         disposed = true;
+        foreach (var pending in preparing.Values)
+            pending.GetAwaiter().GetResult().Dispose();
+        preparing.Clear();
         foreach (var t in textures)
             RL.UnloadTexture(t);
         textures.Clear();
@@ -460,47 +535,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8)
                 RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            BleedIntoTransparentEdges((byte*)image.Data, image.Width, image.Height);
+            DecodedTexture.BleedIntoTransparentEdges((byte*)image.Data, image.Width, image.Height);
             return RL.LoadTextureFromImage(image);
         }
         finally
         {
             RL.UnloadImage(image);
-        }
-    }
-
-    /// <summary>
-    /// Image writers store fully transparent texels as black. Bilinear filtering mixes a sprite's edge with
-    /// the texels beside it, so that black would show as a dark fringe; giving each transparent texel next to
-    /// a visible one the average colour of its visible neighbours (alpha stays 0) removes it. Filtering only
-    /// reaches one texel out, so one pass is enough.
-    /// </summary>
-    private static void BleedIntoTransparentEdges(byte* rgba, int width, int height)
-    {
-        var stride = width * 4;
-        for (var y = 0; y < height; y++)
-        {
-            var row = rgba + y * stride;
-            for (var x = 0; x < width; x++)
-            {
-                var texel = row + x * 4;
-                if (texel[3] != 0) continue;
-                int r = 0, g = 0, b = 0, n = 0;
-                for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
-                    for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
-                    {
-                        var near = rgba + ny * stride + nx * 4;
-                        if (near[3] == 0) continue;
-                        r += near[0];
-                        g += near[1];
-                        b += near[2];
-                        n++;
-                    }
-                if (n == 0) continue;
-                texel[0] = (byte)(r / n);
-                texel[1] = (byte)(g / n);
-                texel[2] = (byte)(b / n);
-            }
         }
     }
 

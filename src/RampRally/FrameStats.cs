@@ -10,7 +10,40 @@ public sealed class FrameStats
     private readonly int gc1 = GC.CollectionCount(1);
     private readonly int gc2 = GC.CollectionCount(2);
 
-    public void Add(double milliseconds) => frameMs.Add(milliseconds);
+    private double firstFrameAfterMs = -1;
+
+    public void Add(double milliseconds)
+    {
+        if (frameMs.Count == 0)
+            firstFrameAfterMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        frameMs.Add(milliseconds);
+    }
+
+    /// <summary>How long the first frame took to reach the screen from the process start, and the memory peaks.</summary>
+    public string StartAndMemory()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        return "First frame shown " + firstFrameAfterMs.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started; "
+            + "peak resident memory " + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture) + " MB; "
+            + "managed heap " + (gc.HeapSizeBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB ("
+            + (gc.TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB committed)";
+    }
+
+    /// <summary>The process's resident high-water mark from /proc (0 where the system has none).</summary>
+    private static double PeakResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RampRally.Engine.Log.Warning($"Could not read the resident memory from /proc: {e.Message}");
+        }
+        return 0;
+    }
 
     /// <summary>The slowest frames as "#index ms" pairs, for finding hitches.</summary>
     public string Slowest(int count)

@@ -72,6 +72,7 @@ public static class GameRunner
         if (stats != null)
         {
             Log.Info("Slowest frames: " + stats.Slowest(12));
+            Log.Info(stats.StartAndMemory());
             Console.Out.WriteLine(stats.ToJson());
         }
         return 0;

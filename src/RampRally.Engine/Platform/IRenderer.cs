@@ -14,6 +14,12 @@ public interface IRenderer : IDisposable
 
     TextureInfo LoadTexture(string path);
 
+    /// <summary>
+    /// A hint that <paramref name="path"/> will be drawn soon: a renderer may start decoding it in the
+    /// background so that the first <see cref="LoadTexture"/> only has to hand it over.
+    /// </summary>
+    void PrepareTexture(string path) { }
+
     /// <summary>Loads a font with the given glyphs at a base pixel size; returns 0 when it fails.</summary>
     int LoadFont(string path, int baseSize, int[] codepoints);
 

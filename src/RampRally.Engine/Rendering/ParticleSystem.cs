@@ -30,7 +30,18 @@ public sealed class ParticleSystem : WorldRenderer
     private float drawRotation;
     private Vector2 drawScale;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            // Put up now, drawn in a frame or so: let the sheet start loading.
+            value?.Texture.Prepare();
+        }
+    }
     public Material Material { get; set; } = Material.Normal;
 
     /// <summary>Seconds of one pass.</summary>

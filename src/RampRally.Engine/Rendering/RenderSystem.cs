@@ -105,7 +105,7 @@ public sealed class RenderSystem
             if (id == 0)
                 Log.Error($"The texture '{path}' could not be loaded; what uses it draws nothing.");
             return id;
-        });
+        }, () => host.Renderer.PrepareTexture(path));
         textures[key] = texture;
         return texture;
     }

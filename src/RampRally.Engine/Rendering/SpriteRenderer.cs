@@ -14,7 +14,18 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable
     private bool mirrorX;
     private bool mirrorY;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            // Put up now, drawn in a frame or so: let the sheet start loading.
+            value?.Texture.Prepare();
+        }
+    }
     public Color Color { get; set; } = Color.White;
     public Material Material { get; set; } = Material.Normal;
     public bool FlipX { get; set; }

@@ -9,6 +9,7 @@ public sealed class Texture2D
 {
     private int id;
     private Func<int>? load;
+    private Action? prepare;
 
     public Texture2D(string name, int id, int width, int height)
     {
@@ -18,13 +19,26 @@ public sealed class Texture2D
         Height = height;
     }
 
-    /// <summary>A texture whose pixels are loaded by <paramref name="loadId"/> on first use.</summary>
-    public Texture2D(string name, int width, int height, Func<int> loadId)
+    /// <summary>
+    /// A texture whose pixels are loaded by <paramref name="loadId"/> on first use; <paramref name="prepareLoad"/>,
+    /// if given, runs once at the first <see cref="Prepare"/> to let the renderer start on them early.
+    /// </summary>
+    public Texture2D(string name, int width, int height, Func<int> loadId, Action? prepareLoad = null)
     {
         Name = name;
         Width = width;
         Height = height;
         load = loadId;
+        prepare = prepareLoad;
+    }
+
+    /// <summary>Says the texture will draw soon: its pixels may start loading in the background.</summary>
+    public void Prepare()
+    {
+        if (prepare == null || load == null) return;
+        var p = prepare;
+        prepare = null;
+        p();
     }
 
     public string Name { get; }
@@ -38,6 +52,7 @@ public sealed class Texture2D
             {
                 var l = load;
                 load = null;
+                prepare = null;
                 id = l();
             }
             return id;

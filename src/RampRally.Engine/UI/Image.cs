@@ -10,7 +10,18 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            // Put up now, drawn in a frame or so: let the sheet start loading.
+            value?.Texture.Prepare();
+        }
+    }
     public ImageType Type { get; set; } = ImageType.Simple;
     public Material Material { get; set; } = Material.Normal;
     public bool PreserveAspect { get; set; }

@@ -7,6 +7,7 @@ internal sealed class RecordingRenderer(int width = 1920, int height = 1080) : I
 
     public List<(string Path, int BaseSize, int[] Codepoints)> FontLoads { get; } = new();
     public List<string> TextureLoads { get; } = new();
+    public List<string> TexturePreparations { get; } = new();
     public Color LastClearColor { get; private set; }
     public int ScreenWidth => inner.ScreenWidth;
     public int ScreenHeight => inner.ScreenHeight;
@@ -16,6 +17,8 @@ internal sealed class RecordingRenderer(int width = 1920, int height = 1080) : I
         TextureLoads.Add(path);
         return inner.LoadTexture(path);
     }
+
+    public void PrepareTexture(string path) => TexturePreparations.Add(path);
 
     public int LoadFont(string path, int baseSize, int[] codepoints)
     {

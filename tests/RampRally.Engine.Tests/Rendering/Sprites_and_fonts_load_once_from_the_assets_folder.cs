@@ -63,6 +63,32 @@ public class Sprites_and_fonts_load_once_from_the_assets_folder
         Assert.Single(renderer.TextureLoads);
     }
 
+    [Fact]
+    public void Putting_a_sprite_up_lets_the_renderer_start_on_its_sheet_once_before_it_is_drawn()
+    {
+        var renderer = new RecordingRenderer();
+        using var world = new TestWorld(renderer: renderer, prepareAssets: w =>
+        {
+            w.WritePng("sprites/bike01.png", 128, 64);
+            w.WriteFile("sprites/bike01.json", GoodAtlas);
+        });
+        var run1 = world.Host.Rendering.GetSprite("bike01_run01")!;
+        var run2 = world.Host.Rendering.GetSprite("bike01_run02")!;
+        Assert.True(renderer.TexturePreparations.Count == 0, "looking a sprite up is not putting it up");
+
+        world.AddCamera();
+        var bike = world.AddSprite("bike", Vector3.Zero, run1);
+        Assert.Single(renderer.TexturePreparations);
+        Assert.Empty(renderer.TextureLoads);
+        bike.Sprite = run2;
+        new GameObject("icon").AddComponent<Image>().Sprite = run1;
+        Assert.Single(renderer.TexturePreparations);
+
+        world.Step();
+        Assert.Single(renderer.TextureLoads);
+        Assert.Equal(renderer.TexturePreparations[0], renderer.TextureLoads[0]);
+    }
+
     [Theory]
     [InlineData("{\"texture\":\"a.png\",\"sprites\":[{\"name\":\"x\",\"x\":0,\"y\":0,\"w\":64}]}", "\"h\"")]
     [InlineData("{\"texture\":\"a.png\",\"sprites\":[{\"name\":\"x\",\"x\":0,\"y\":0,\"w\":64,\"h\":999}]}", "past")]
