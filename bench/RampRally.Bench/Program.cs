@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using RampRally.Bench;
+
+if (args.Length > 0 && args[0] == "--find-allocations")
+    return AllocationFinder.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -30,6 +30,9 @@ public sealed class ObjectPool
 
     public bool HasTemplate(string name) => templates.ContainsKey(name);
 
+    /// <summary>The names of the registered templates (for tools that report on the pool).</summary>
+    public IReadOnlyCollection<string> TemplateNames => templates.Keys;
+
     /// <summary>Builds <paramref name="count"/> more inactive instances of the template.</summary>
     public void Preload(string name, int count)
     {
