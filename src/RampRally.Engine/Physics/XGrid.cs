@@ -14,6 +14,8 @@ internal sealed class XGrid
     private const int MaxCells = 1 << 20;
     /// <summary>A collider spanning more cells than this is cheaper to test on every query.</summary>
     private const int MaxCellsPerCollider = 4096;
+    /// <summary>Room in a new cell: five lanes of ramp edges crowd up to about 30 segments into one cell.</summary>
+    private const int CellCapacity = 32;
 
     private ShapeEntry[]?[] cells = Array.Empty<ShapeEntry[]?>();
     private int[] counts = Array.Empty<int>();
@@ -65,12 +67,55 @@ internal sealed class XGrid
         var lo = Math.Min(origin, firstCell);
         var hi = Math.Max(LastCell, lastCell);
         if ((long)hi - lo + 1 > MaxCells) return GridPlacement.Wide;
+        if (TrySlide(firstCell, lastCell)) return GridPlacement.Cells;
         // Grow by at least the current length in the direction needed, so a track laid piece by piece resizes rarely.
         var len = cells.Length;
         if (firstCell < origin) lo = (int)Math.Max((long)lo - len, (long)hi - MaxCells + 1);
         if (lastCell > LastCell) hi = (int)Math.Min((long)hi + len, (long)lo + MaxCells - 1);
         Resize(lo, hi);
         return GridPlacement.Cells;
+    }
+
+    /// <summary>
+    /// Moves the row along instead of growing it when what it holds, with the new collider, fills at most half of
+    /// it: the track is laid ahead and removed behind, so after the first stretch a race never allocates a new row.
+    /// </summary>
+    private bool TrySlide(int firstCell, int lastCell)
+    {
+        var occupiedFirst = -1;
+        var occupiedLast = -1;
+        for (var i = 0; i < counts.Length; i++)
+        {
+            if (counts[i] == 0) continue;
+            if (occupiedFirst < 0) occupiedFirst = i;
+            occupiedLast = i;
+        }
+        var needLo = firstCell;
+        var needHi = lastCell;
+        if (occupiedFirst >= 0)
+        {
+            needLo = Math.Min(needLo, origin + occupiedFirst);
+            needHi = Math.Max(needHi, origin + occupiedLast);
+        }
+        var span = (long)needHi - needLo + 1;
+        if (span > cells.Length / 2) return false;
+        // A quarter of the spare room stays on the side the row moves away from.
+        var slack = (int)(cells.Length - span);
+        var newOrigin = lastCell > LastCell ? needLo - slack / 4 : needHi - cells.Length + 1 + slack / 4;
+        if (occupiedFirst >= 0)
+        {
+            var from = occupiedFirst;
+            var to = origin + occupiedFirst - newOrigin;
+            var length = occupiedLast - occupiedFirst + 1;
+            Array.Copy(cells, from, cells, to, length);
+            Array.Copy(counts, from, counts, to, length);
+            Array.Clear(cells, 0, to);
+            Array.Clear(counts, 0, to);
+            Array.Clear(cells, to + length, cells.Length - to - length);
+            Array.Clear(counts, to + length, counts.Length - to - length);
+        }
+        origin = newOrigin;
+        return true;
     }
 
     private void Resize(int lo, int hi)
@@ -96,11 +141,14 @@ internal sealed class XGrid
         {
             var arr = cells[i];
             if (arr == null)
-                cells[i] = arr = spareCells.Count > 0 ? spareCells.Pop() : new ShapeEntry[8];
+                cells[i] = arr = spareCells.Count > 0 ? spareCells.Pop() : new ShapeEntry[CellCapacity];
             else if (counts[i] == arr.Length)
             {
+                var full = arr;
                 Array.Resize(ref arr, arr.Length * 2);
                 cells[i] = arr;
+                // Still good storage for a quieter cell.
+                spareCells.Push(full);
             }
             arr[counts[i]++] = entry;
         }
