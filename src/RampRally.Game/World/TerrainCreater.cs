@@ -13,7 +13,11 @@ public sealed class TerrainCreater : Component
     public const float DesignTileWidth = 270f;
     public const int RampPreload = 10;
     public const int FlatPreloadPerRamp = 20;
-    /// <summary>Tile pictures for the flat strips of about two screens either side of the bikes.</summary>
+    /// <summary>
+    /// Tile pictures for the strips near the view: at the widest zoom the view and half a view either side span
+    /// about 37 tiles, and the strips crossing its two edges add at most a run-up or a long flat each (about 25
+    /// tiles with the engine-class widening), so some 90 are laid at the peak.
+    /// </summary>
     public const int TileArtPreload = 120;
     public const string StartGateState = "StartGate";
 

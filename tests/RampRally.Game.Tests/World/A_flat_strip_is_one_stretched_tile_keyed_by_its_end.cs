@@ -27,7 +27,9 @@ public class A_flat_strip_is_one_stretched_tile_keyed_by_its_end
         Assert.True(MathF.Abs(bounds.X - (x0 - 135f)) < 0.01f, $"the strip starts at {bounds.X}, not half a tile left of {x0}");
         Assert.True(MathF.Abs(bounds.XMax - (end - 135f)) < 0.01f, $"the strip ends at {bounds.XMax}, not at {end - 135f}");
 
-        // The strip shows itself as unstretched tile pictures, handed back with it.
+        // The strip shows itself as unstretched tile pictures, handed back with it, while the camera looks at it.
+        var cam = world.Camera.Transform;
+        cam.Position = new Vector3(x0, cam.Position.Y, cam.Position.Z);
         world.StartAll();
         var tiles = strip.GetComponent<FlatStripArt>()!.Tiles;
         Assert.Equal(length, tiles.Count);
