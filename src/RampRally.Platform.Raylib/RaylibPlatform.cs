@@ -41,6 +41,7 @@ public sealed class RaylibPlatform : IPlatform
         this.options = options;
 
         RaylibLog.Install();
+        NativeHeapTuning.Apply();
         var flags = ConfigFlags.HighDpiWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

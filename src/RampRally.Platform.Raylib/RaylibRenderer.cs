@@ -22,8 +22,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>Outline radii are kept in half texels of the font's base size, up to this many.</summary>
     private const int MaxOutlineSteps = 24;
 
-    /// <summary>Outline copies built per font before further widths reuse the nearest one built.</summary>
-    private const int MaxOutlinesPerFont = 12;
+    /// <summary>
+    /// Outline copies built per font before further widths reuse the nearest one built. Each copy is an atlas
+    /// of its own (about 4 MB for the title face) and takes a frame's worth of work to grow, so texts of many
+    /// sizes appearing at once (the results list) share the copies the menus already made.
+    /// </summary>
+    private const int MaxOutlinesPerFont = 4;
 
     private readonly List<RlTexture> textures = new();
     private readonly Dictionary<string, TextureInfo> textureByPath = new(StringComparer.Ordinal);

@@ -22,11 +22,9 @@ public sealed class FrameStats
     /// <summary>How long the first frame took to reach the screen from the process start, and the memory peaks.</summary>
     public string StartAndMemory()
     {
-        var gc = GC.GetGCMemoryInfo();
         return "First frame shown " + firstFrameAfterMs.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started; "
             + "peak resident memory " + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture) + " MB; "
-            + "managed heap " + (gc.HeapSizeBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB ("
-            + (gc.TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB committed)";
+            + "managed objects " + (GC.GetTotalMemory(forceFullCollection: false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
     }
 
     /// <summary>The process's resident high-water mark from /proc (0 where the system has none).</summary>
