@@ -45,6 +45,17 @@ public sealed class Physics2D
     /// <summary>When true, every query first re-reads every collider's transform (slow; for tools and tests).</summary>
     public bool AutoSyncTransforms { get; set; }
 
+    /// <summary>
+    /// Makes room up front for colliders spread anywhere over world x in [minX, maxX] (say, a whole track), so
+    /// that laying colliders over it later allocates nothing. Room once made stays for the host's life.
+    /// </summary>
+    public void ReserveSpan(float minX, float maxX)
+    {
+        if (!float.IsFinite(minX) || !float.IsFinite(maxX))
+            throw new ArgumentOutOfRangeException(nameof(maxX), $"a reserved span needs finite ends, not {minX} to {maxX}");
+        grid.Reserve(minX, maxX);
+    }
+
     // ---- Queries ----
 
     /// <summary>The nearest collider on the ray from <paramref name="origin"/> along <paramref name="direction"/> (any length but zero).</summary>

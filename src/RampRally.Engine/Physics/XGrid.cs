@@ -118,6 +118,30 @@ internal sealed class XGrid
         return true;
     }
 
+    /// <summary>
+    /// Makes room, up front, for colliders anywhere in [minX, maxX]: the row covers it and there is storage for
+    /// every cell of it, so filling it later allocates nothing.
+    /// </summary>
+    public void Reserve(float minX, float maxX)
+    {
+        var first = CellOf(minX);
+        var last = CellOf(maxX);
+        if (last < first) return;
+        if ((long)last - first + 1 > MaxCells / 2)
+            throw new ArgumentOutOfRangeException(nameof(maxX), maxX, $"cannot reserve the physics row from {minX} to {maxX}");
+        if (cells.Length == 0 || first < origin || last > LastCell)
+        {
+            var lo = cells.Length == 0 ? first : Math.Min(origin, first);
+            var hi = cells.Length == 0 ? last : Math.Max(LastCell, last);
+            Resize(lo, hi);
+        }
+        var held = spareCells.Count;
+        for (var i = 0; i < counts.Length; i++)
+            if (counts[i] > 0) held++;
+        for (var n = last - first + 1 - held; n > 0; n--)
+            spareCells.Push(new ShapeEntry[CellCapacity]);
+    }
+
     private void Resize(int lo, int hi)
     {
         var newCells = new ShapeEntry[]?[hi - lo + 1];

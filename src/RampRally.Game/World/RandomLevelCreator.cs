@@ -58,6 +58,22 @@ public sealed class RandomLevelCreator : Component
                 if (entry is FlatTerrain flat)
                     flat.AddToMinAndMax(extra);
         currentSequence = random.Range(0, SequenceCount);
+        ReserveGround();
+    }
+
+    /// <summary>
+    /// A slow last bike keeps the ground behind the leader standing, so at the peak the whole track from the start
+    /// ground to the goal stands at once, with the run-off the leader sees: the physics gets room for all of it now
+    /// rather than during the race.
+    /// </summary>
+    private void ReserveGround()
+    {
+        var view = cam != null ? cam.OrthographicSize + 2 * cam.PixelWidth : 0f;
+        var tile = TerrainCreater.DesignTileWidth;
+        var start = terrainCreater != null ? Math.Min(terrainCreater.nextPosition.X, 0f) : 0f;
+        // The last ramp may reach three tiles past the track length before the run-up is laid.
+        var goal = trackLength + (3 + RunUpTiles + 1) * tile;
+        Host.Physics.ReserveSpan(start - tile, goal + 2 * view);
     }
 
     /// <summary>The four piece sequences, each used cyclically.</summary>
