@@ -10,7 +10,8 @@ namespace RampRally.Tools.ArtGen;
 /// <summary>
 /// Draws every sprite sheet and writes it with its atlas. Usage:
 /// ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME]. Without --out the sheets go to the checkout's
-/// assets/sprites; with --preview the contact sheets are drawn there from the written atlases.
+/// assets/sprites; with --preview the contact sheets are drawn there from the written atlases. ArtGen [--out DIR]
+/// --compare OLD draws nothing and checks the sheets in DIR (or assets/sprites) sprite by sprite against OLD.
 /// </summary>
 public static class ArtGenerator
 {
@@ -31,6 +32,8 @@ public static class ArtGenerator
                 case "--catalogue" when i + 1 < args.Length:
                     cataloguePath = args[++i];
                     break;
+                case "--compare" when i + 1 < args.Length:
+                    return Check.SheetComparison.Run(args[++i], outDir ?? Path.Combine(FindCheckout(), "assets", "sprites"), Console.Out) == 0 ? 0 : 1;
                 case "--geometry":
                     PrintGeometry();
                     return 0;
@@ -38,7 +41,7 @@ public static class ArtGenerator
                     only = new HashSet<string>(args[++i].Split(','), StringComparer.Ordinal);
                     break;
                 default:
-                    Console.Error.WriteLine($"ArtGen: unknown argument '{args[i]}'. Usage: ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME] [--catalogue FILE]");
+                    Console.Error.WriteLine($"ArtGen: unknown argument '{args[i]}'. Usage: ArtGen [--out DIR] [--preview DIR] [--only NAME,NAME] [--catalogue FILE] | [--out DIR] --compare OLD_DIR");
                     return 2;
             }
         }
@@ -51,10 +54,11 @@ public static class ArtGenerator
         {
             ("ui", () => new UiSheet(fonts).Build()),
             ("bike_basic", () => new BikeSheet(fonts).Build()),
-            ("track_desert", () => TrackSheet.Build(TrackTheme.Desert, withProps: true)),
+            ("track_desert", () => TrackSheet.Build(TrackTheme.Desert)),
+            ("track_props", TrackPropsSheet.Build),
             ("pickups_fx", () => new PickupsFxSheet(fonts).Build()),
-            ("track_ice", () => TrackSheet.Build(TrackTheme.Ice, withProps: false)),
-            ("track_beach", () => TrackSheet.Build(TrackTheme.Beach, withProps: false)),
+            ("track_ice", () => TrackSheet.Build(TrackTheme.Ice)),
+            ("track_beach", () => TrackSheet.Build(TrackTheme.Beach)),
             ("env_desert", () => EnvironmentSheet.Build("desert")),
             ("env_ice", () => EnvironmentSheet.Build("ice")),
             ("env_beach", () => EnvironmentSheet.Build("beach")),

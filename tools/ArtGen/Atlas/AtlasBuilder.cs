@@ -7,14 +7,20 @@ namespace RampRally.Tools.ArtGen.Atlas;
 
 /// <summary>
 /// Collects the sprites of one sheet, packs them (2 texels of padding, edges extruded by one texel against
-/// bleeding under bilinear filtering) into the smallest power-of-two texture that holds them, and writes
-/// NAME.png with NAME.json beside it. Sprites are listed in the JSON in the order they were added, which is the
+/// bleeding under bilinear filtering) into the smallest texture that holds them, with sides that are multiples of
+/// 4 (the block of the compressed formats the game may turn it into) and at most 4096, and writes NAME.png with
+/// NAME.json beside it. The same sprites always give the same bytes. Sprites are listed in the JSON in the order they were added, which is the
 /// order the bike animator groups frames in.
 /// </summary>
 public sealed class AtlasBuilder(string sheetName)
 {
     public const int Padding = 2;
     public const int MaxSize = 4096;
+
+    /// <summary>Sheet sides are multiples of this, the block of the compressed texture formats.</summary>
+    public const int Block = 4;
+
+    private const int WidthStep = 4;
 
     private readonly List<SpriteDef> sprites = new();
     private readonly List<(string Name, string Target)> aliases = new();
@@ -54,6 +60,8 @@ public sealed class AtlasBuilder(string sheetName)
             .ThenBy(s => s.Name, StringComparer.Ordinal)
             .ToList();
         var (width, height, placed) = Pack(order);
+        if (width % Block != 0 || height % Block != 0 || width > MaxSize || height > MaxSize)
+            throw new InvalidOperationException($"Sheet '{SheetName}' came out {width}x{height}, not a multiple of {Block} within {MaxSize}.");
 
         var atlas = new byte[width * height * 4];
         foreach (var sprite in order)
@@ -76,33 +84,90 @@ public sealed class AtlasBuilder(string sheetName)
 
     private (int Width, int Height, Dictionary<string, PackedRect> Placed) Pack(List<SpriteDef> order)
     {
-        var sizes = new List<(int W, int H)>();
-        for (var w = 128; w <= MaxSize; w *= 2)
-            for (var h = 128; h <= MaxSize; h *= 2)
-                if (h <= w * 4 && w <= h * 4)
-                    sizes.Add((w, h));
-        // Smallest area first; of equal areas the wider one, since the big world pieces are wide.
-        sizes.Sort((a, b) => a.W * a.H != b.W * b.H ? (a.W * a.H).CompareTo(b.W * b.H) : b.W.CompareTo(a.W));
-        foreach (var (w, h) in sizes)
+        int widest = 0, tallest = 0;
+        long cellArea = 0;
+        foreach (var sprite in order)
         {
-            var packer = new MaxRectsPacker(w, h);
-            var placed = new Dictionary<string, PackedRect>(StringComparer.Ordinal);
-            var fits = true;
-            foreach (var sprite in order)
-            {
-                var cell = packer.Insert(sprite.Image.Width + 2 * Padding, sprite.Image.Height + 2 * Padding);
-                if (cell is not { } c)
-                {
-                    fits = false;
-                    break;
-                }
-                placed[sprite.Name] = new PackedRect(c.X + Padding, c.Y + Padding, sprite.Image.Width, sprite.Image.Height);
-            }
-            if (fits)
-                return (w, h, placed);
+            var w = sprite.Image.Width + 2 * Padding;
+            var h = sprite.Image.Height + 2 * Padding;
+            widest = Math.Max(widest, w);
+            tallest = Math.Max(tallest, h);
+            cellArea += (long)w * h;
         }
-        throw new InvalidOperationException($"Sheet '{SheetName}' does not fit in {MaxSize}x{MaxSize}; split it.");
+
+        // Try every strip width and keep the tightest sheet. The packer first fills a strip as tall as a sheet may
+        // be; then the bin is squeezed to the lowest height that still takes every sprite, since max-rects fills a
+        // tight bin better than a loose one. The sheet is cut to what the layout used, both sides kept multiples
+        // of the 4×4 compression block.
+        (int Width, int Height, Dictionary<string, PackedRect> Placed)? best = null;
+        void Offer(Dictionary<string, PackedRect> placed)
+        {
+            var (width, height) = UsedSize(placed);
+            if (best is not { } current || Better(width, height, current.Width, current.Height))
+                best = (width, height, placed);
+        }
+        for (var stripWidth = RoundUp(widest, WidthStep); stripWidth <= MaxSize; stripWidth += WidthStep)
+        {
+            if (TryPack(order, stripWidth, MaxSize) is not { } strip)
+                continue;
+            Offer(strip);
+            var fits = UsedSize(strip).Height;
+            var low = RoundUp(Math.Max(tallest, (int)((cellArea + stripWidth - 1) / stripWidth)), Block);
+            while (low < fits)
+            {
+                var mid = RoundUp(low + (fits - low) / 2, Block);
+                if (mid >= fits)
+                    mid = fits - Block;
+                if (TryPack(order, stripWidth, mid) is { } tight)
+                {
+                    Offer(tight);
+                    fits = mid;
+                }
+                else
+                    low = mid + Block;
+            }
+        }
+        return best ?? throw new InvalidOperationException($"Sheet '{SheetName}' does not fit in {MaxSize}x{MaxSize}; split it.");
     }
+
+    private static Dictionary<string, PackedRect>? TryPack(List<SpriteDef> order, int width, int height)
+    {
+        var packer = new MaxRectsPacker(width, height);
+        var placed = new Dictionary<string, PackedRect>(StringComparer.Ordinal);
+        foreach (var sprite in order)
+        {
+            if (packer.Insert(sprite.Image.Width + 2 * Padding, sprite.Image.Height + 2 * Padding) is not { } c)
+                return null;
+            placed[sprite.Name] = new PackedRect(c.X + Padding, c.Y + Padding, sprite.Image.Width, sprite.Image.Height);
+        }
+        return placed;
+    }
+
+    // The padding beyond the last region stays on the sheet, so an edge region keeps its clear margin.
+    private static (int Width, int Height) UsedSize(Dictionary<string, PackedRect> placed)
+    {
+        int right = 0, bottom = 0;
+        foreach (var r in placed.Values)
+        {
+            right = Math.Max(right, r.Right + Padding);
+            bottom = Math.Max(bottom, r.Bottom + Padding);
+        }
+        return (RoundUp(right, Block), RoundUp(bottom, Block));
+    }
+
+    // Smaller area wins; of equal areas the squarer sheet, then the narrower, so the choice never depends on the
+    // order the candidates were tried in.
+    private static bool Better(int w, int h, int bestW, int bestH)
+    {
+        long area = (long)w * h, bestArea = (long)bestW * bestH;
+        if (area != bestArea)
+            return area < bestArea;
+        var skew = Math.Abs(w - h);
+        var bestSkew = Math.Abs(bestW - bestH);
+        return skew != bestSkew ? skew < bestSkew : w < bestW;
+    }
+
+    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
     private static void Blit(byte[] atlas, int atlasWidth, byte[] pixels, PackedRect r)
     {

@@ -4,12 +4,12 @@ using RampRally.Tools.ArtGen.Atlas;
 namespace RampRally.Tools.ArtGen.Sheets;
 
 /// <summary>
-/// A world's track sheet: WORLD_tile, the five ramps WORLD_ramp_*, WORLD_reward_mound; the desert sheet also
-/// carries the world-neutral props (start gate and arm, goal arch, confetti cannon).
+/// A world's track sheet: WORLD_tile, the five ramps WORLD_ramp_*, WORLD_reward_mound. Only ground: the props
+/// that every world shares are on track_props.
 /// </summary>
 public static class TrackSheet
 {
-    public static AtlasBuilder Build(TrackTheme theme, bool withProps)
+    public static AtlasBuilder Build(TrackTheme theme)
     {
         var sheet = new AtlasBuilder("track_" + theme.Name);
         var painter = new GroundPainter(theme);
@@ -21,13 +21,6 @@ public static class TrackSheet
             sheet.Add(painter.Paint($"{theme.Name}_{ramp.Name}", ramp));
         }
         sheet.Add(painter.Paint($"{theme.Name}_{GroundShapes.RewardMound.Name}", GroundShapes.RewardMound));
-        if (withProps)
-        {
-            sheet.Add(PropPainter.StartGate());
-            sheet.Add(PropPainter.StartGateArm());
-            sheet.Add(PropPainter.GoalArch());
-            sheet.Add(PropPainter.ConfettiCannon());
-        }
         return sheet;
     }
 }
