@@ -93,8 +93,14 @@ public sealed class Animator : Component
     private static void Sample(AnimatorState state, float time)
     {
         var tracks = state.Clip.Tracks;
-        var targets = state.Targets!;
-        var tints = state.Tints!;
+        // A clip given more tracks after its state was added.
+        if (state.Targets.Length != tracks.Count)
+        {
+            state.Targets = new GameObject[tracks.Count];
+            state.Tints = new ITintable?[tracks.Count];
+        }
+        var targets = state.Targets;
+        var tints = state.Tints;
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -122,10 +128,16 @@ public sealed class Animator : Component
 
     private void Bind(AnimatorState state)
     {
-        if (state.Targets != null) return;
+        if (state.Bound) return;
         var tracks = state.Clip.Tracks;
-        var targets = new GameObject[tracks.Count];
-        var tints = new ITintable?[tracks.Count];
+        // A clip given more tracks after its state was added.
+        if (state.Targets.Length != tracks.Count)
+        {
+            state.Targets = new GameObject[tracks.Count];
+            state.Tints = new ITintable?[tracks.Count];
+        }
+        var targets = state.Targets;
+        var tints = state.Tints;
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -135,19 +147,22 @@ public sealed class Animator : Component
                     ?? throw new InvalidOperationException(
                         $"clip '{state.Clip.Name}' colours '{targets[i].Name}', which has no sprite, text or graphic to tint");
         }
-        state.Targets = targets;
-        state.Tints = tints;
+        state.Bound = true;
     }
 
     private GameObject Resolve(string? path, AnimatorState state)
     {
         if (path == null) return GameObject;
         var t = Transform;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             t = t.Find(part)
                 ?? throw new InvalidOperationException($"clip '{state.Clip.Name}' animates '{path}', which '{Name}' does not have");
+            if (slash < 0) return t.GameObject;
+            rest = rest[(slash + 1)..];
         }
-        return t.GameObject;
     }
 }

@@ -169,11 +169,14 @@ public sealed class Transform
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
 
     /// <summary>Finds a direct child by object name.</summary>
-    public Transform? Find(string childName)
+    public Transform? Find(string childName) => Find(childName.AsSpan());
+
+    /// <summary>The first child of this name, found without making a string of it.</summary>
+    public Transform? Find(ReadOnlySpan<char> childName)
     {
-        foreach (var c in children)
-            if (c.GameObject.Name == childName)
-                return c;
+        for (var i = 0; i < children.Count; i++)
+            if (childName.SequenceEqual(children[i].GameObject.Name))
+                return children[i];
         return null;
     }
 
