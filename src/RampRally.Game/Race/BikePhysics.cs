@@ -68,6 +68,8 @@ public sealed class BikePhysics : Component
     /// <summary>Raised on touching down: the slope, the landing error (radians) and the vertical speed, before the landing loss.</summary>
     public event Action<float, float, float>? OnLanding;
 
+    private bool stopAtNextLanding;
+
     protected override void FixedUpdate() => FixedStep(Time.DeltaTime);
 
     /// <summary>One fixed step: terrain contact, then rotation, then movement.</summary>
@@ -123,6 +125,12 @@ public sealed class BikePhysics : Component
         {
             // Listeners add their boosts first, so the landing loss takes its share of the boosted speed.
             OnLanding?.Invoke(newAngle, BikeMath.Rad(deltaDeg), gravity);
+            // A crash tumble that came down here stops after every listener has heard the landing.
+            if (stopAtNextLanding)
+            {
+                stopAtNextLanding = false;
+                CompleteStop();
+            }
             LoseSpeedFromHit(deltaDeg);
             var p = Transform.Position;
             Transform.Position = new Vector3(p.X, hit.Point.Y + RideHeight, p.Z);
@@ -246,6 +254,12 @@ public sealed class BikePhysics : Component
         var score = GetComponent<PlayerScore>();
         handlers(GetComponent<IsPlayer>() != null, score != null ? score.GetCoins() : 0);
     }
+
+    /// <summary>
+    /// The bike comes to a full stop where it next lands, after the landing's listeners and before the landing
+    /// costs it speed. A flag rather than a one-off listener, since adding a listener per crash allocates.
+    /// </summary>
+    public void StopAtNextLanding() => stopAtNextLanding = true;
 
     public void CompleteStop()
     {

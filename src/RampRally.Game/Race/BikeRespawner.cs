@@ -13,7 +13,7 @@ public sealed class BikeRespawner : Component
     public const float LongestFlashInterval = 0.2f;
 
     // The waits of one flashing period, shared: the intervals are always the same few steps.
-    private static readonly WaitForSeconds[] Waits = BuildWaits();
+    private static readonly float[] Waits = BuildWaits();
 
     public BikePhysics bikePhysics = null!;
     /// <summary>The bike's body sprite; its colour is a tint whose alpha is the strength.</summary>
@@ -24,17 +24,23 @@ public sealed class BikeRespawner : Component
     public float timeBetweenFlash;
 
     private Action<bool, int>? crashed;
-    private Routine? flashing;
+    // The flashing period, stepped in Update rather than by a routine per crash: whose bike it is, which wait
+    // comes next, when the next flash is due (game time) and the frame of the last one.
+    private bool flashing;
+    private bool flashingPlayer;
+    private int flashStep;
+    private double nextFlashAt;
+    private int lastFlashFrame;
 
     /// <summary>True from a crash until the flashing period is over.</summary>
-    public bool IsFlashing => flashing is { IsRunning: true };
+    public bool IsFlashing => flashing;
 
-    private static WaitForSeconds[] BuildWaits()
+    private static float[] BuildWaits()
     {
         var count = (int)MathF.Round((LongestFlashInterval - FirstFlashInterval) / FlashIntervalGrowth) + 1;
-        var waits = new WaitForSeconds[count];
+        var waits = new float[count];
         for (var i = 0; i < count; i++)
-            waits[i] = new WaitForSeconds(FirstFlashInterval + i * FlashIntervalGrowth);
+            waits[i] = FirstFlashInterval + i * FlashIntervalGrowth;
         return waits;
     }
 
@@ -68,28 +74,40 @@ public sealed class BikeRespawner : Component
             sounds.OnCrash();
             sounds.VibrateHeavy();
         }
-        StopRoutine(flashing);
-        flashing = StartRoutine(Flashing(isPlayer));
+        if (!IsActiveAndEnabled) throw new InvalidOperationException($"'{Name}' crashed while switched off");
+        time = 0f;
+        timeBetweenFlash = FirstFlashInterval;
+        flashStep = 0;
+        flashing = true;
+        flashingPlayer = isPlayer;
+        Flash();
     }
 
     /// <summary>Puts the bike back on its wheels at once.</summary>
     public void Respawn() => bikePhysics.Respawn();
 
-    private IEnumerator<object?> Flashing(bool isPlayer)
+    private void Flash()
     {
-        time = 0f;
-        timeBetweenFlash = FirstFlashInterval;
-        var step = 0;
-        while (true)
-        {
-            time += timeBetweenFlash;
-            spriteRenderer.Color = spriteRenderer.Color.A == 0f ? flashOn : flashOff;
-            yield return Waits[step];
-            step = Math.Min(step + 1, Waits.Length - 1);
-            timeBetweenFlash = Math.Min(timeBetweenFlash + FlashIntervalGrowth, LongestFlashInterval);
-            if (time >= MinFlashSeconds && bikePhysics.IsGrounded() && spriteRenderer.Color != flashOn) break;
-        }
-        flashing = null;
-        if (!isPlayer) bikePhysics.Respawn();
+        time += timeBetweenFlash;
+        spriteRenderer.Color = spriteRenderer.Color.A == 0f ? flashOn : flashOff;
+        nextFlashAt = Time.ElapsedSeconds + Waits[flashStep];
+        lastFlashFrame = Time.FrameCount;
     }
+
+    protected override void Update()
+    {
+        if (!flashing || Time.FrameCount == lastFlashFrame || Time.ElapsedSeconds < nextFlashAt - 1e-7) return;
+        flashStep = Math.Min(flashStep + 1, Waits.Length - 1);
+        timeBetweenFlash = Math.Min(timeBetweenFlash + FlashIntervalGrowth, LongestFlashInterval);
+        if (time >= MinFlashSeconds && bikePhysics.IsGrounded() && spriteRenderer.Color != flashOn)
+        {
+            flashing = false;
+            if (!flashingPlayer) bikePhysics.Respawn();
+            return;
+        }
+        Flash();
+    }
+
+    // A bike switched off mid-flash stays as it is, as a stopped routine would have left it.
+    protected override void OnDisable() => flashing = false;
 }

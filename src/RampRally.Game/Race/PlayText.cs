@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace RampRally.Game;
 
 /// <summary>The "hold to ride" hint that slides once across the screen when the player has not moved after the start.</summary>
@@ -8,18 +6,22 @@ public sealed class PlayText : Component
     public const float SlideSeconds = 5f;
 
     private Action<Vector3>? setPosition;
+    // When the slide is over (game time), and the frame it began in; timed here, not by a routine per showing.
+    private double hideAt;
+    private int shownFrame;
 
     protected override void OnEnable()
     {
         setPosition ??= p => Transform.LocalPosition = p;
         Host.Tweens.Value(new Vector3(600, 0, 0), new Vector3(-600, 0, 0), SlideSeconds, setPosition)
             .SetKey("CountdownTweenInPos").SetEase(Ease.Linear);
-        StartRoutine(HideLater());
+        hideAt = Time.ElapsedSeconds + SlideSeconds;
+        shownFrame = Time.FrameCount;
     }
 
-    private IEnumerator HideLater()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(SlideSeconds);
-        GameObject.SetActive(false);
+        if (Time.FrameCount != shownFrame && Time.ElapsedSeconds >= hideAt - 1e-7)
+            GameObject.SetActive(false);
     }
 }

@@ -18,7 +18,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public const string MainSnapshotName = "Main";
     public const string WinnerListSnapshotName = "WinnerList";
 
-    private static readonly WaitForSeconds CoinEjectPickupDelay = new(CoinEjectPickupDelaySeconds);
+    // Ejects whose pickup sound is still to come: when it is due (game time) and the frame of the eject.
+    private (double DueAt, int Frame)[] pendingPickups = new (double, int)[8];
+    private int pendingPickupCount;
 
     public readonly List<AudioSource> audioSources = new();
     private float idleVolumeBeforeResults;
@@ -362,13 +364,24 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void OnCoinEject()
     {
         PlayClip(coinEject, -1);
-        StartRoutine(PickupAfterEject());
+        // Kept here rather than in a routine per eject, which would allocate for every flip.
+        if (pendingPickupCount == pendingPickups.Length) Array.Resize(ref pendingPickups, pendingPickups.Length * 2);
+        pendingPickups[pendingPickupCount++] = (Time.ElapsedSeconds + CoinEjectPickupDelaySeconds, Time.FrameCount);
     }
 
-    private IEnumerator PickupAfterEject()
+    protected override void Update()
     {
-        yield return CoinEjectPickupDelay;
-        PlayClip(coinPickup, -1);
+        var now = Time.ElapsedSeconds;
+        var frame = Time.FrameCount;
+        var kept = 0;
+        for (var i = 0; i < pendingPickupCount; i++)
+        {
+            var pickup = pendingPickups[i];
+            // Never in the eject's own frame, even after a long stall.
+            if (pickup.Frame != frame && now >= pickup.DueAt - 1e-7) PlayClip(coinPickup, -1);
+            else pendingPickups[kept++] = pickup;
+        }
+        pendingPickupCount = kept;
     }
 
     public void OnCoinCountUp() => PlayClip(coinCountup, -1);

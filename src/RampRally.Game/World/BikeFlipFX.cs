@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace RampRally.Game;
 
 /// <summary>
@@ -23,8 +21,12 @@ public sealed class BikeFlipFX : Component
     public ParticleSystem? spinParticles;
 
     private Animator? labelAnimation;
-    private Routine? labelRoutine;
     private Action<int>? onSpin;
+    // The label waits to be hidden from the frame after its flip; the burst takes the bike's velocity at the end
+    // of its own frame. Both are stepped here rather than by a routine per flip, which would allocate.
+    private bool labelShowing;
+    private int labelShownFrame;
+    private int burstsPending;
 
     protected override void Awake() => onSpin = OnSpin;
 
@@ -49,27 +51,42 @@ public sealed class BikeFlipFX : Component
         label.SetActive(true);
         if (flipSprites.Length > 0)
             flipFXSprite.Sprite = flipSprites[Math.Clamp(spins - 1, 0, flipSprites.Length - 1)];
-        StopRoutine(labelRoutine);
         if (labelAnimation != null && labelAnimation.HasState(LabelState))
             labelAnimation.Play(LabelState);
-        labelRoutine = StartRoutine(HideLabelWhenPlayed());
-        if (spinParticles != null) StartRoutine(SpinBurst(spinParticles));
-    }
-
-    private IEnumerator HideLabelWhenPlayed()
-    {
         // A label without an animation has nothing to wait for.
-        while (labelAnimation != null && labelAnimation.NormalizedTime < 1f)
-            yield return null;
-        flipFXSprite.GameObject.SetActive(false);
-        labelRoutine = null;
+        if (labelAnimation == null)
+        {
+            label.SetActive(false);
+            labelShowing = false;
+        }
+        else
+        {
+            labelShowing = true;
+            labelShownFrame = Time.FrameCount;
+        }
+        if (spinParticles != null)
+        {
+            spinParticles.Emit(SpinBurstCount);
+            burstsPending++;
+        }
     }
 
-    private IEnumerator SpinBurst(ParticleSystem particles)
+    protected override void LateUpdate()
     {
-        particles.Emit(SpinBurstCount);
-        yield return WaitForEndOfFrame.Instance;
-        particles.AddVelocity(bikePhysics.GetVelocity());
+        if (labelShowing && Time.FrameCount != labelShownFrame && (labelAnimation == null || labelAnimation.NormalizedTime >= 1f))
+        {
+            flipFXSprite.GameObject.SetActive(false);
+            labelShowing = false;
+        }
+        for (; burstsPending > 0; burstsPending--)
+            spinParticles?.AddVelocity(bikePhysics.GetVelocity());
+    }
+
+    // A bike switched off mid-flip keeps its label as it was and throws no late burst.
+    protected override void OnDisable()
+    {
+        labelShowing = false;
+        burstsPending = 0;
     }
 
     protected override void FixedUpdate()

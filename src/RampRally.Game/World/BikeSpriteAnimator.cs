@@ -43,7 +43,6 @@ public sealed class BikeSpriteAnimator : Component
     private Action? glowOut;
     private Action<float, float>? tumble;
     private Action<float, float, float>? landing;
-    private Action<float, float, float>? stopOnLanding;
     private Action<bool, int>? crash;
     private Action<int>? spin;
 
@@ -60,7 +59,6 @@ public sealed class BikeSpriteAnimator : Component
         glowOut = () => Host.Tweens.Value(FlashColor.WithAlpha(GlowPeakAlpha), FlashColor.WithAlpha(0f), GlowOutSeconds, setGlow!).SetKey(glowOutKey);
         tumble = Tumble;
         landing = OnLanding;
-        stopOnLanding = StopOnLanding;
         crash = OnCrash;
         spin = OnSpin;
     }
@@ -81,7 +79,6 @@ public sealed class BikeSpriteAnimator : Component
     {
         if (bikePhysics == null) return;
         bikePhysics.OnLanding -= landing;
-        bikePhysics.OnLanding -= stopOnLanding;
         bikePhysics.OnCrash -= crash;
         if (spinChecker != null) spinChecker.OnSpin -= spin;
     }
@@ -126,6 +123,8 @@ public sealed class BikeSpriteAnimator : Component
     /// <summary>A flash as bright as the landing was hard, dimmed by how crooked it was.</summary>
     public void OnLanding(float angle, float deltaAngle, float gravity)
     {
+        // An armed stop is spent by this landing: the bike stops once every listener has heard it.
+        stopOnLandingArmed = false;
         var s = MathF.Sqrt(MathF.Abs(gravity / 60f));
         // The bike code never makes the sound manager; a scene without one is silent.
         if (isPlayer != null && SoundManager.Exists) SoundManager.Instance?.OnLanding();
@@ -170,14 +169,7 @@ public sealed class BikeSpriteAnimator : Component
         {
             // Still in the air: it stops where it comes down.
             stopOnLandingArmed = true;
-            bikePhysics.OnLanding += stopOnLanding;
+            bikePhysics.StopAtNextLanding();
         }
-    }
-
-    private void StopOnLanding(float angle, float deltaAngle, float gravity)
-    {
-        bikePhysics.OnLanding -= stopOnLanding;
-        stopOnLandingArmed = false;
-        bikePhysics.CompleteStop();
     }
 }
