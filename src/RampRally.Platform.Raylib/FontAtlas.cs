@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using GlyphInfo = Raylib_cs.GlyphInfo;
 using PixelFormat = Raylib_cs.PixelFormat;
 using Rectangle = Raylib_cs.Rectangle;
@@ -5,6 +8,9 @@ using RL = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
 using RlImage = Raylib_cs.Image;
 using TextureFilter = Raylib_cs.TextureFilter;
+using OutlineKernel = (int Reach, int[] Core, (int Dx, int Dy)[][] Rim, byte[] RimScale);
+
+[assembly: InternalsVisibleTo("RampRally.Bench")]
 
 namespace RampRally.Platform.Raylib;
 
@@ -17,48 +23,17 @@ internal static unsafe class FontAtlas
 {
     private const int MaxAtlasSide = 8192;
 
+    private static int warmUpStarted;
+
     /// <summary>
     /// Packs the glyphs (owned by the result from here on, or freed when packing fails) into one texture.
     /// Returns a font whose texture id is 0 when it fails.
     /// </summary>
     public static RlFont Pack(GlyphInfo* glyphs, int count, int baseSize, int padding)
     {
-        var order = new int[count];
-        var tallestFirst = new int[count];
-        long area = 0;
-        var widest = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var img = glyphs[i].Image;
-            order[i] = i;
-            tallestFirst[i] = -img.Height;
-            area += (long)(img.Width + 2 * padding) * (img.Height + 2 * padding);
-            widest = Math.Max(widest, img.Width + 2 * padding);
-        }
-        Array.Sort(tallestFirst, order);
-
-        var width = NextPowerOfTwo(Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.2))));
+        WarmUp();
         var recs = (Rectangle*)RL.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
-        int x = padding, y = padding, shelf = 0;
-        foreach (var i in order)
-        {
-            var img = glyphs[i].Image;
-            if (img.Width <= 0 || img.Height <= 0 || img.Data == null)
-            {
-                recs[i] = default;
-                continue;
-            }
-            if (x + img.Width + padding > width)
-            {
-                x = padding;
-                y += shelf + 2 * padding;
-                shelf = 0;
-            }
-            recs[i] = new Rectangle(x, y, img.Width, img.Height);
-            x += img.Width + 2 * padding;
-            shelf = Math.Max(shelf, img.Height);
-        }
-        var height = NextPowerOfTwo(y + shelf + padding);
+        var (width, height) = Layout(glyphs, count, padding, recs);
         if (width > MaxAtlasSide || height > MaxAtlasSide)
         {
             Log.Error($"A font of {count} glyphs at {baseSize} px needs a {width}x{height} atlas, more than {MaxAtlasSide}; load fewer glyphs or a smaller size.");
@@ -67,22 +42,8 @@ internal static unsafe class FontAtlas
             return default;
         }
 
-        // White everywhere, so filtering at glyph edges blends coverage only, never a dark colour.
         var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
-        for (var p = 0; p < width * height; p++)
-            pixels[p * 2] = 255;
-        for (var i = 0; i < count; i++)
-        {
-            var r = recs[i];
-            if (r.Width <= 0) continue;
-            var img = glyphs[i].Image;
-            for (var gy = 0; gy < img.Height; gy++)
-            {
-                var row = pixels + (((int)r.Y + gy) * width + (int)r.X) * 2 + 1;
-                for (var gx = 0; gx < img.Width; gx++)
-                    row[gx * 2] = AlphaAt(img, gx, gy);
-            }
-        }
+        Compose(glyphs, recs, count, pixels, width, height);
         var atlas = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         var texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
@@ -105,108 +66,405 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>
+    /// Places the glyphs on shelves, tallest first, <paramref name="padding"/> texels apart, filling
+    /// <paramref name="recs"/> (empty for glyphs without a bitmap); returns the atlas size, a power of two wide,
+    /// which may exceed what a texture can hold.
+    /// </summary>
+    internal static (int Width, int Height) Layout(GlyphInfo* glyphs, int count, int padding, Rectangle* recs)
+    {
+        var order = new int[count];
+        var tallestFirst = new int[count];
+        long area = 0;
+        var widest = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            order[i] = i;
+            tallestFirst[i] = -img.Height;
+            area += (long)(img.Width + 2 * padding) * (img.Height + 2 * padding);
+            widest = Math.Max(widest, img.Width + 2 * padding);
+        }
+        Array.Sort(tallestFirst, order);
+
+        var width = NextPowerOfTwo(Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.2))));
+        int x = padding, y = padding, shelf = 0;
+        foreach (var i in order)
+        {
+            var img = glyphs[i].Image;
+            if (img.Width <= 0 || img.Height <= 0 || img.Data == null)
+            {
+                recs[i] = default;
+                continue;
+            }
+            if (x + img.Width + padding > width)
+            {
+                x = padding;
+                y += shelf + 2 * padding;
+                shelf = 0;
+            }
+            recs[i] = new Rectangle(x, y, img.Width, img.Height);
+            x += img.Width + 2 * padding;
+            shelf = Math.Max(shelf, img.Height);
+        }
+        // Only as tall as the shelves: rounding up to a power of two left up to half the atlas empty, and every
+        // empty texel is still written and uploaded.
+        return (width, y + shelf + padding);
+    }
+
+    /// <summary>
+    /// Fills the gray-alpha atlas: white everywhere, so filtering at glyph edges blends coverage only, never a
+    /// dark colour, with each glyph's coverage as alpha in its rectangle.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Compose(GlyphInfo* glyphs, Rectangle* recs, int count, byte* pixels, int width, int height)
+    {
+        // A texel is the pair (gray, alpha) in memory, which is one little-endian ushort.
+        new Span<ushort>(pixels, width * height).Fill(0x00FF);
+        byte[]? converted = null;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var r = recs[i];
+                if (r.Width <= 0) continue;
+                var img = glyphs[i].Image;
+                int w = img.Width, h = img.Height;
+                ReadOnlySpan<byte> coverage;
+                if (img.Format == PixelFormat.UncompressedGrayscale)
+                    coverage = new ReadOnlySpan<byte>(img.Data, w * h);
+                else
+                {
+                    if (converted == null || converted.Length < w * h)
+                    {
+                        if (converted != null) ArrayPool<byte>.Shared.Return(converted);
+                        converted = ArrayPool<byte>.Shared.Rent(w * h);
+                    }
+                    ReadCoverage(img, converted);
+                    coverage = converted.AsSpan(0, w * h);
+                }
+                for (var gy = 0; gy < h; gy++)
+                    WriteAlpha(coverage.Slice(gy * w, w), new Span<ushort>(pixels + (((int)r.Y + gy) * width + (int)r.X) * 2, w));
+            }
+        }
+        finally
+        {
+            if (converted != null) ArrayPool<byte>.Shared.Return(converted);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void WriteAlpha(ReadOnlySpan<byte> alpha, Span<ushort> texels)
+    {
+        var step = Vector<byte>.Count;
+        var white = new Vector<ushort>(0x00FF);
+        var i = 0;
+        for (; i <= alpha.Length - step; i += step)
+        {
+            Vector.Widen(new Vector<byte>(alpha.Slice(i, step)), out var low, out var high);
+            ((low << 8) | white).CopyTo(texels.Slice(i, step / 2));
+            ((high << 8) | white).CopyTo(texels.Slice(i + step / 2, step / 2));
+        }
+        for (; i < alpha.Length; i++)
+            texels[i] = (ushort)(0x00FF | alpha[i] << 8);
+    }
+
+    /// <summary>
+    /// The first font load starts compiling the outline code on a worker, with a two-glyph font: the splash
+    /// builds its outline in the first frame, where compiling these loops and starting the worker threads
+    /// cost more than growing every glyph.
+    /// </summary>
+    private static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warmUpStarted, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            const int Side = 3;
+            var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(2 * sizeof(GlyphInfo)));
+            var recs = (Rectangle*)RL.MemAlloc((uint)(2 * sizeof(Rectangle)));
+            for (var i = 0; i < 2; i++)
+            {
+                var data = (byte*)RL.MemAlloc(Side * Side);
+                data[Side * Side / 2] = 255;
+                data[0] = 100;
+                glyphs[i] = new GlyphInfo { Value = 'A' + i, Image = new RlImage { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale } };
+            }
+            var font = new RlFont { BaseSize = Side, GlyphCount = 2, Glyphs = glyphs, Recs = recs };
+            var grown = GrowGlyphs(font, 1.5f);
+            var (width, height) = Layout(grown, 2, 2, recs);
+            var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
+            Compose(grown, recs, 2, pixels, width, height);
+            RL.MemFree(pixels);
+            RL.UnloadFontData(grown, 2);
+            RL.UnloadFontData(glyphs, 2);
+            RL.MemFree(recs);
+        }, null);
+    }
+
+    /// <summary>
     /// A copy of the font whose glyphs are grown by <paramref name="radius"/> texels in every direction, with
     /// soft edges; drawn in one colour under the text, it is the text's outline. Glyph positions and advances
     /// match the original, so both draw with the same call and line up.
     /// </summary>
-    public static RlFont Dilate(RlFont font, float radius)
+    public static RlFont Dilate(RlFont font, float radius) =>
+        Pack(GrowGlyphs(font, radius), font.GlyphCount, font.BaseSize, padding: 2);
+
+    /// <summary>
+    /// The grown glyphs of <see cref="Dilate"/> before packing, in raylib memory (freed by UnloadFontData or by
+    /// packing them). Glyphs are independent, so they grow on all cores; only the upload needs this thread.
+    /// </summary>
+    internal static GlyphInfo* GrowGlyphs(RlFont font, float radius)
     {
-        var reach = (int)MathF.Ceiling(radius + 0.5f);
-        var kernel = Kernel(radius, reach, out var kernelCount);
+        var kernel = Kernel(radius);
         var count = font.GlyphCount;
         var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(Math.Max(1, count) * sizeof(GlyphInfo)));
-        for (var i = 0; i < count; i++)
+        var sources = (nint)font.Glyphs;
+        var recs = (nint)font.Recs;
+        var into = (nint)glyphs;
+        Parallel.For(0, count, i =>
         {
-            var g = font.Glyphs[i];
-            var advance = g.AdvanceX != 0 ? g.AdvanceX : (int)font.Recs[i].Width;
-            var grown = Grow(g.Image, reach, kernel, kernelCount);
-            glyphs[i] = new GlyphInfo
+            var g = ((GlyphInfo*)sources)[i];
+            var advance = g.AdvanceX != 0 ? g.AdvanceX : (int)((Rectangle*)recs)[i].Width;
+            var grown = GrowImage(g.Image, kernel);
+            ((GlyphInfo*)into)[i] = new GlyphInfo
             {
                 Value = g.Value,
-                OffsetX = grown.Data != null ? g.OffsetX - reach : g.OffsetX,
-                OffsetY = grown.Data != null ? g.OffsetY - reach : g.OffsetY,
+                OffsetX = grown.Data != null ? g.OffsetX - kernel.Reach : g.OffsetX,
+                OffsetY = grown.Data != null ? g.OffsetY - kernel.Reach : g.OffsetY,
                 AdvanceX = advance,
                 Image = grown,
             };
+        });
+        return glyphs;
+    }
+
+    /// <summary>The glyph grown by the kernel's reach on each side, as a grayscale image; empty glyphs stay empty.</summary>
+    private static RlImage GrowImage(RlImage source, OutlineKernel kernel)
+    {
+        int w = source.Width, h = source.Height;
+        if (w <= 0 || h <= 0 || source.Data == null)
+            return default;
+        var coverage = ArrayPool<byte>.Shared.Rent(w * h);
+        try
+        {
+            var ink = coverage.AsSpan(0, w * h);
+            ReadCoverage(source, ink);
+            if (!ink.ContainsAnyExcept((byte)0))
+                return default;
+            int gw = w + 2 * kernel.Reach, gh = h + 2 * kernel.Reach;
+            var grown = (byte*)RL.MemAlloc((uint)(gw * gh));
+            Grow(ink, w, h, kernel, new Span<byte>(grown, gw * gh));
+            return new RlImage { Data = grown, Width = gw, Height = gh, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         }
-        return Pack(glyphs, count, font.BaseSize, padding: 2);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(coverage);
+        }
     }
 
     /// <summary>
-    /// A grayscale image <paramref name="reach"/> texels larger on each side where every texel holds the
-    /// highest coverage × falloff of the source texels around it. Texels deep inside the glyph add nothing
-    /// beyond what the edge texels around them reach, so only edge texels are spread. Empty glyphs stay empty.
+    /// Fills <paramref name="grown"/>, (width + 2 reach) × (height + 2 reach), with the highest coverage × falloff
+    /// of the source texels under the kernel around each texel. Where the kernel weighs 1 that is the highest
+    /// coverage under it, and a disk is rows of spans, so it comes from window maxima of the rows (the window of
+    /// half-width c is the highest of three of half-width c - 1, one texel apart). Scaling is monotonic, so each soft-rim weight needs
+    /// only the highest source texel among the offsets of that weight. Both are taken over whole images at once,
+    /// so they vectorise; only the thin ring where the rim beats the core is scaled texel by texel.
     /// </summary>
-    private static RlImage Grow(RlImage source, int reach, (int Dx, int Dy, float Weight)[] kernel, int kernelCount)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Grow(ReadOnlySpan<byte> coverage, int width, int height, OutlineKernel kernel, Span<byte> grown)
     {
-        int w = source.Width, h = source.Height;
-        if (w <= 0 || h <= 0 || source.Data == null || !HasInk(source))
-            return default;
-        int gw = w + 2 * reach, gh = h + 2 * reach;
-        var grown = (byte*)RL.MemAlloc((uint)(gw * gh));
-        for (var y = 0; y < h; y++)
+        var reach = kernel.Reach;
+        int gw = width + 2 * reach, gh = height + 2 * reach;
+        var size = gw * gh;
+        if (coverage.Length < width * height || grown.Length != size)
+            throw new ArgumentException($"A {width}x{height} glyph grows into {gw}x{gh} texels, not {grown.Length}.");
+
+        // The source sits in rows of the grown width, with `reach` empty rows more above and below than the grown
+        // image has, and `reach` empty texels before and after. A span that runs off a row's end then reads the
+        // next row's empty margin, so one flat pass serves every row and no read leaves the buffer.
+        var length = gw * (height + 4 * reach) + 2 * reach;
+        var groups = kernel.Rim.Length;
+        var pool = ArrayPool<byte>.Shared;
+        var padded = pool.Rent(length);
+        var levelA = pool.Rent(length);
+        var levelB = pool.Rent(length);
+        var rimBuffer = pool.Rent(Math.Max(1, (groups + 1) * size));
+        try
         {
-            for (var x = 0; x < w; x++)
+            var source = padded.AsSpan(0, length);
+            source.Clear();
+            for (var y = 0; y < height; y++)
+                coverage.Slice(y * width, width).CopyTo(source.Slice(reach + (y + 2 * reach) * gw + reach));
+            grown.Clear();
+
+            // Level c holds, at each texel, the highest source texel within c along its row.
+            ReadOnlySpan<byte> level = source;
+            for (var c = 0; c <= reach; c++)
             {
-                var a = AlphaAt(source, x, y);
-                if (a == 0) continue;
-                var centre = (y + reach) * gw + x + reach;
-                if (a == 255 && IsInterior(source, x, y))
+                if (c > 0)
                 {
-                    grown[centre] = 255;
-                    continue;
+                    var next = (c & 1) == 1 ? levelA.AsSpan(0, length) : levelB.AsSpan(0, length);
+                    WidenRows(level, next);
+                    level = next;
                 }
-                for (var k = 0; k < kernelCount; k++)
+                for (var d = 0; d <= 2 * reach; d++)
+                    if (kernel.Core[d] == c) MaxInto(grown, level.Slice(reach + d * gw, size));
+            }
+            if (groups == 0) return;
+
+            var highest = rimBuffer.AsSpan(groups * size, size);
+            grown.CopyTo(highest);
+            for (var g = 0; g < groups; g++)
+            {
+                var group = rimBuffer.AsSpan(g * size, size);
+                group.Clear();
+                foreach (var (dx, dy) in kernel.Rim[g])
+                    MaxInto(group, source.Slice(reach + (dy + reach) * gw + dx, size));
+                MaxInto(highest, group);
+            }
+            AddRim(rimBuffer, size, groups, kernel.RimScale, grown);
+        }
+        finally
+        {
+            pool.Return(padded);
+            pool.Return(levelA);
+            pool.Return(levelB);
+            pool.Return(rimBuffer);
+        }
+    }
+
+    /// <summary>
+    /// Raises the texels where some rim offset holds more coverage than the core found to the most the rim gives
+    /// them. Rim weights come heaviest first, so a texel stops as soon as no lighter weight can beat it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddRim(byte[] rim, int size, int groups, byte[] scale, Span<byte> grown)
+    {
+        var highest = rim.AsSpan(groups * size, size);
+        var step = Vector<byte>.Count;
+        for (var i = 0; i < size; i += step)
+        {
+            var end = Math.Min(i + step, size);
+            if (end - i == step && !Vector.GreaterThanAny(new Vector<byte>(highest.Slice(i, step)), new Vector<byte>(grown.Slice(i, step))))
+                continue;
+            for (var j = i; j < end; j++)
+            {
+                var best = grown[j];
+                if (highest[j] <= best) continue;
+                for (var g = 0; g < groups && best < scale[g * 256 + 255]; g++)
                 {
-                    var (dx, dy, weight) = kernel[k];
-                    var v = (byte)(a * weight + 0.5f);
-                    var at = centre + dy * gw + dx;
-                    if (v > grown[at]) grown[at] = v;
+                    var v = scale[g * 256 + rim[g * size + j]];
+                    if (v > best) best = v;
                 }
+                grown[j] = best;
             }
         }
-        return new RlImage { Data = grown, Width = gw, Height = gh, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
-    private static bool IsInterior(RlImage img, int x, int y) =>
-        x > 0 && y > 0 && x < img.Width - 1 && y < img.Height - 1
-        && AlphaAt(img, x - 1, y) == 255 && AlphaAt(img, x + 1, y) == 255
-        && AlphaAt(img, x, y - 1) == 255 && AlphaAt(img, x, y + 1) == 255;
-
-    private static bool HasInk(RlImage img)
+    /// <summary>Each texel of <paramref name="into"/> becomes the highest of itself and its two row neighbours in <paramref name="from"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void WidenRows(ReadOnlySpan<byte> from, Span<byte> into)
     {
-        for (var y = 0; y < img.Height; y++)
-            for (var x = 0; x < img.Width; x++)
-                if (AlphaAt(img, x, y) != 0) return true;
-        return false;
+        var n = from.Length;
+        into[0] = Math.Max(from[0], from[1]);
+        into[n - 1] = Math.Max(from[n - 2], from[n - 1]);
+        var left = from[..(n - 2)];
+        var middle = from.Slice(1, n - 2);
+        var right = from[2..];
+        var target = into.Slice(1, n - 2);
+        var step = Vector<byte>.Count;
+        var i = 0;
+        for (; i <= target.Length - step; i += step)
+            Vector.Max(Vector.Max(new Vector<byte>(left.Slice(i, step)), new Vector<byte>(middle.Slice(i, step))),
+                new Vector<byte>(right.Slice(i, step))).CopyTo(target.Slice(i, step));
+        for (; i < target.Length; i++)
+            target[i] = Math.Max(Math.Max(left[i], middle[i]), right[i]);
     }
 
-    /// <summary>A disk of the radius with a one-texel soft rim, as (offset, weight) pairs with weight above 0.</summary>
-    private static (int Dx, int Dy, float Weight)[] Kernel(float radius, int reach, out int count)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MaxInto(Span<byte> into, ReadOnlySpan<byte> with)
     {
-        var kernel = new (int, int, float)[(2 * reach + 1) * (2 * reach + 1)];
-        count = 0;
+        var step = Vector<byte>.Count;
+        var i = 0;
+        for (; i <= into.Length - step; i += step)
+            Vector.Max(new Vector<byte>(into.Slice(i, step)), new Vector<byte>(with.Slice(i, step))).CopyTo(into.Slice(i, step));
+        for (; i < into.Length; i++)
+            if (with[i] > into[i]) into[i] = with[i];
+    }
+
+    /// <summary>
+    /// A disk of the radius with a one-texel soft rim. Per row offset dy (at dy + reach), the half-width of its
+    /// full-weight span (-1 for none); the texels of weight between 0 and 1 grouped by weight, heaviest first,
+    /// with each group's coverage × weight for every coverage (256 entries a group).
+    /// </summary>
+    internal static OutlineKernel Kernel(float radius)
+    {
+        var reach = (int)MathF.Ceiling(radius + 0.5f);
+        var side = 2 * reach + 1;
+        var core = new int[side];
+        var weights = new float[side * side];
+        var distinct = new float[side * side];
+        var groups = 0;
         for (var dy = -reach; dy <= reach; dy++)
+        {
+            core[dy + reach] = -1;
             for (var dx = -reach; dx <= reach; dx++)
             {
                 var weight = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                if (weight > 0) kernel[count++] = (dx, dy, weight);
+                weights[(dy + reach) * side + dx + reach] = weight;
+                if (weight == 1f)
+                    core[dy + reach] = Math.Max(core[dy + reach], Math.Abs(dx));
+                else if (weight > 0 && Array.IndexOf(distinct, weight, 0, groups) < 0)
+                {
+                    // Few enough for an insertion sort, which also keeps generic sorting code out of the first frame.
+                    var at = groups++;
+                    for (; at > 0 && distinct[at - 1] < weight; at--)
+                        distinct[at] = distinct[at - 1];
+                    distinct[at] = weight;
+                }
             }
-        return kernel;
+        }
+
+        var rim = new (int Dx, int Dy)[groups][];
+        var scale = new byte[groups * 256];
+        for (var g = 0; g < groups; g++)
+        {
+            var weight = distinct[g];
+            var members = 0;
+            foreach (var w in weights)
+                if (w == weight) members++;
+            rim[g] = new (int Dx, int Dy)[members];
+            members = 0;
+            for (var i = 0; i < weights.Length; i++)
+                if (weights[i] == weight) rim[g][members++] = (i % side - reach, i / side - reach);
+            for (var a = 0; a < 256; a++)
+                scale[g * 256 + a] = (byte)(a * weight + 0.5f);
+        }
+        return (reach, core, rim, scale);
     }
 
-    /// <summary>Glyph coverage: raylib's glyph bitmaps are grayscale, or gray-alpha crops of an atlas.</summary>
-    private static byte AlphaAt(RlImage img, int x, int y)
+    /// <summary>
+    /// Copies the glyph's coverage into one byte per texel, row after row: raylib's glyph bitmaps are grayscale,
+    /// or gray-alpha crops of an atlas.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ReadCoverage(RlImage img, Span<byte> into)
     {
+        var n = img.Width * img.Height;
         var data = (byte*)img.Data;
-        var i = y * img.Width + x;
-        return img.Format switch
+        switch (img.Format)
         {
-            PixelFormat.UncompressedGrayscale => data[i],
-            PixelFormat.UncompressedGrayAlpha => data[i * 2 + 1],
-            PixelFormat.UncompressedR8G8B8A8 => data[i * 4 + 3],
-            _ => throw new InvalidOperationException($"Glyph bitmaps in {img.Format} are not expected."),
-        };
+            case PixelFormat.UncompressedGrayscale:
+                new ReadOnlySpan<byte>(data, n).CopyTo(into);
+                break;
+            case PixelFormat.UncompressedGrayAlpha:
+                for (var i = 0; i < n; i++) into[i] = data[i * 2 + 1];
+                break;
+            case PixelFormat.UncompressedR8G8B8A8:
+                for (var i = 0; i < n; i++) into[i] = data[i * 4 + 3];
+                break;
+            default:
+                throw new InvalidOperationException($"Glyph bitmaps in {img.Format} are not expected.");
+        }
     }
 
     private static int NextPowerOfTwo(int v)
