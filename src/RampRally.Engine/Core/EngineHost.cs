@@ -20,8 +20,9 @@ public sealed class EngineHost : IDisposable
     private readonly List<Component> fixedList = new();
     private readonly List<Component> updateList = new();
     private readonly List<Component> lateList = new();
-    private readonly List<Component> pendingStart = new();
-    private readonly List<Component> startBatch = new();
+    // Laying a strip of pooled tile pictures wakes a few hundred components in one frame.
+    private readonly List<Component> pendingStart = new(1024);
+    private readonly List<Component> startBatch = new(1024);
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly Dictionary<Type, object> services = new();

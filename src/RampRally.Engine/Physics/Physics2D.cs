@@ -21,7 +21,8 @@ public sealed class Physics2D
     private readonly List<Collider2D> enterA = new();
     private readonly List<Collider2D> enterB = new();
     private readonly Predicate<long> pairHasRemovedId;
-    private Collider2D?[] slots = new Collider2D?[64];
+    // A race keeps some hundreds of colliders standing (five lanes per piece, bikes, coins); room for them up front.
+    private Collider2D?[] slots = new Collider2D?[1024];
     private int slotHigh;
     private int nextId = 1;
     private int bodyEpoch;

@@ -143,6 +143,8 @@ public sealed class ObjectPool
         marker.Pool = this;
         marker.Template = t;
         t.Created++;
+        // Room to take every instance back, made now while building anyway, not on some later despawn.
+        t.Free.EnsureCapacity(t.Created);
         // Every instance starts inactive, so a new one and a reused one are handed out the same way.
         obj.SetActive(false);
         return marker;

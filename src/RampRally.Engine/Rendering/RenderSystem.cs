@@ -13,9 +13,10 @@ public sealed class RenderSystem
 
     private readonly EngineHost host;
     private readonly DrawList drawList = new();
-    private readonly List<WorldRenderer> renderers = new();
+    // A race scene keeps one to two thousand renderers enabled: room for them, and their sort keys, up front.
+    private readonly List<WorldRenderer> renderers = new(2048);
     private readonly List<Camera> cameras = new();
-    private DrawKey[] keys = new DrawKey[256];
+    private DrawKey[] keys = new DrawKey[2048];
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);

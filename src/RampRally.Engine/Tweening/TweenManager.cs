@@ -12,14 +12,25 @@ namespace RampRally.Engine;
 /// </summary>
 public sealed class TweenManager
 {
-    private readonly List<Tween> active = new();
-    private readonly List<Tween> startedWhileUpdating = new();
-    private readonly Stack<Tween> free = new();
-    private readonly Dictionary<string, Tween> keyed = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Tweens made up front: a race's busiest moments (a flip's label, coins and banner while the HUD and the
+    /// bikes' flashes run) keep some dozens going, and the first such moment should not build them.
+    /// </summary>
+    public const int Preload = 128;
+
+    private readonly List<Tween> active = new(Preload);
+    private readonly List<Tween> startedWhileUpdating = new(Preload);
+    private readonly Stack<Tween> free = new(Preload);
+    private readonly Dictionary<string, Tween> keyed = new(Preload, StringComparer.Ordinal);
     private bool updating;
 
     // The host is not needed yet; the signature stays so every service is built the same way.
-    internal TweenManager(EngineHost host) => _ = host;
+    internal TweenManager(EngineHost host)
+    {
+        _ = host;
+        for (var i = 0; i < Preload; i++)
+            free.Push(new Tween(this));
+    }
 
     /// <summary>Tweens started and not yet completed or cancelled, delayed ones included.</summary>
     public int RunningCount { get; private set; }
