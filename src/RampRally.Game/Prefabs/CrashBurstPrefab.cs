@@ -5,7 +5,15 @@ public static class CrashBurstPrefab
 {
     public const string TemplateName = "CrashBurst";
 
-    public static void Register(EngineHost host) => host.Pool.RegisterTemplate(TemplateName, Build);
+    /// <summary>Bursts built with the scene: one per racer, for the rare moment when the whole field goes down together.</summary>
+    public const int Preload = 5;
+
+    /// <summary>Registers the template and builds the scene's bursts, so no crash builds one.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.Pool.RegisterTemplate(TemplateName, Build);
+        host.Pool.Preload(TemplateName, Preload);
+    }
 
     public static GameObject Build(EngineHost host)
     {

@@ -6,9 +6,18 @@ namespace RampRally.Game;
 /// </summary>
 public sealed class Boost
 {
-    private readonly List<BoostObj> boostList = new();
+    /// <summary>Boosts one bike can hold at once: a landing every second or so, each lasting a few.</summary>
+    public const int Preload = 8;
+
+    private readonly List<BoostObj> boostList = new(Preload);
     // Ended entries wait here for the next landing, so boosts cost no garbage during a race.
-    private readonly Stack<BoostObj> spare = new();
+    private readonly Stack<BoostObj> spare = new(Preload);
+
+    public Boost()
+    {
+        for (var i = 0; i < Preload; i++)
+            spare.Push(new BoostObj(0, 1f, 0f));
+    }
 
     public IReadOnlyList<BoostObj> Entries => boostList;
 

@@ -45,6 +45,29 @@ public sealed class ParallaxObjectController : Component
         lastCamPosition = cam.Transform.Position;
         SpawnAtEnd();
         TakeFirst();
+        PreloadForWidestView();
+    }
+
+    /// <summary>
+    /// Builds now what the row may hold once the camera has zoomed out as far as its rig lets it, and makes room
+    /// for their pictures' alphas, so a zoom during the race builds nothing.
+    /// </summary>
+    private void PreloadForWidestView()
+    {
+        var camera = cam!;
+        var widestOrtho = Math.Max(camera.OrthographicSize, camera.GetComponent<CameraRig>()?.MaxOrthographicSize ?? 0f);
+        var widest = 2f * widestOrtho * camera.Aspect;
+        // The narrower of the object's own width and its spacing on screen, so the count errs on the high side.
+        var spacing = MathF.Min(lastObjSize.X, (lastObjSize.X + horizontalDistance) * MathF.Abs(Transform.LossyScale.X));
+        if (!(spacing > 1f)) return;
+        // The view's width in objects, one more sliding in on the right and one on its way out on the left.
+        var needed = (int)MathF.Ceiling(widest / spacing) + 2;
+        var pool = Host.Pool;
+        var more = needed - objectList.Count - pool.FreeCount(template);
+        if (more > 0) pool.Preload(template, more);
+        var picturesPerObject = Math.Max(1, renderers.Count / Math.Max(1, objectList.Count));
+        renderers.EnsureCapacity(needed * picturesPerObject);
+        alphaDict.EnsureCapacity(needed * picturesPerObject);
     }
 
     protected override void FixedUpdate()

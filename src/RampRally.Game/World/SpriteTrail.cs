@@ -21,7 +21,7 @@ public sealed class SpriteTrail : Component
     public float fadeTime = 1f;
     public float spriteStartAlpha = 1f;
     public float alphaModifier = 1f;
-    public List<SpriteRenderer> activeSprites = new();
+    public List<SpriteRenderer> activeSprites = new(2 * GhostPreload);
     public Vector3 lastSpawnPosition;
     public bool active = true;
 

@@ -33,7 +33,8 @@ public sealed class TerrainCreater : Component
     public int playerLane;
 
     // Keyed by each piece's end x (the gate by its own x), in laying order: removal takes the oldest first.
-    private readonly OrderedDictionary<float, GameObject> trackPosDict = new();
+    // Sized for every pooled piece standing at once.
+    private readonly OrderedDictionary<float, GameObject> trackPosDict = new(256);
     private GameObject? startGate;
     private Animator? startGateAnimator;
     private ICountdownSource? countdownSubscribed;

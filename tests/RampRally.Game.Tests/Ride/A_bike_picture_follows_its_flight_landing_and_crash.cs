@@ -99,8 +99,9 @@ public sealed class A_bike_picture_follows_its_flight_landing_and_crash
         CrashBurstPrefab.Register(world.Host);
         RaceWorld.Fly(bike, 0f);
         bike.moveSpeed = 800f;
+        var free = world.Host.Pool.FreeCount(CrashBurstPrefab.TemplateName);
         bike.Crash();
-        Assert.True(world.Host.Pool.CreatedCount(CrashBurstPrefab.TemplateName) == 1, "the crash threw no burst");
+        Assert.True(world.Host.Pool.FreeCount(CrashBurstPrefab.TemplateName) == free - 1, "the crash threw no burst");
         world.Frames(50);
         Assert.False(bike.IsGrounded(), "the fixture bike landed before the tumble was over");
         Assert.True(bike.moveSpeed > 700f, $"the bike was stopped in the air (speed {bike.moveSpeed})");
@@ -112,6 +113,6 @@ public sealed class A_bike_picture_follows_its_flight_landing_and_crash
         Assert.True(bike.moveSpeed == 0f, $"the crashed bike rode on at {bike.moveSpeed} after touching down");
         // The burst's pieces live at most 1.1 s.
         world.Frames(20);
-        Assert.True(world.Host.Pool.FreeCount(CrashBurstPrefab.TemplateName) == 1, "the crash burst did not go back to the pool once its pieces were gone");
+        Assert.True(world.Host.Pool.FreeCount(CrashBurstPrefab.TemplateName) == free, "the crash burst did not go back to the pool once its pieces were gone");
     }
 }
