@@ -24,7 +24,7 @@ public sealed class BikeRespawner : Component
     public float timeBetweenFlash;
 
     private Action<bool, int>? crashed;
-    // The flashing period, stepped in Update rather than by a routine per crash: whose bike it is, which wait
+    // The flashing period, stepped each frame rather than by a routine per crash: whose bike it is, which wait
     // comes next, when the next flash is due (game time) and the frame of the last one.
     private bool flashing;
     private bool flashingPlayer;
@@ -94,7 +94,8 @@ public sealed class BikeRespawner : Component
         lastFlashFrame = Time.FrameCount;
     }
 
-    protected override void Update()
+    // After Update, where the routine pass stood: every bike's input still sees this frame's crashed bike.
+    protected override void LateUpdate()
     {
         if (!flashing || Time.FrameCount == lastFlashFrame || Time.ElapsedSeconds < nextFlashAt - 1e-7) return;
         flashStep = Math.Min(flashStep + 1, Waits.Length - 1);
