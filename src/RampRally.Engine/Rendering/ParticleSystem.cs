@@ -19,7 +19,9 @@ public sealed class ParticleSystem : WorldRenderer
     private readonly List<ParticleBurst> bursts = new();
     private Particle[] particles = new Particle[100];
     private int count;
-    private GameRandom? random;
+    // Made with the system and seeded at its first emission, as it always was: a pooled effect's first burst allocates nothing.
+    private readonly GameRandom random = new(0);
+    private bool seeded;
     private bool playing;
     private float passTime;
     private float rateRemainder;
@@ -118,7 +120,11 @@ public sealed class ParticleSystem : WorldRenderer
     public float PassTime => passTime;
 
     /// <summary>Restarts the generator of this system (for effects that must repeat exactly).</summary>
-    public void SetRandomSeed(int seed) => random = new GameRandom(seed);
+    public void SetRandomSeed(int seed)
+    {
+        random.InitState(seed);
+        seeded = true;
+    }
 
     /// <summary>Starts a pass from its beginning when stopped; does nothing while already playing.</summary>
     public void Play()
@@ -168,7 +174,18 @@ public sealed class ParticleSystem : WorldRenderer
     }
 
     // Made on first use, so a seed set earlier stands.
-    private GameRandom Random => random ??= new GameRandom(unchecked(Host.Random.Seed * 31 + (int)CreationIndex * 7919 + 17));
+    private GameRandom Random
+    {
+        get
+        {
+            if (!seeded)
+            {
+                random.InitState(unchecked(Host.Random.Seed * 31 + (int)CreationIndex * 7919 + 17));
+                seeded = true;
+            }
+            return random;
+        }
+    }
 
     protected internal override void OnEnable()
     {

@@ -99,6 +99,8 @@ public static class BikeTemplate
         sprite.Sprite = host.Rendering.GetSprite(CoinSprite);
         // Over every lane: the coins fly to the counter in front of everything.
         sprite.SortingOrder = 50;
+        // Its flight comes with it, so the first throw of a pooled coin adds no component.
+        coin.AddComponent<CoinFlight>();
         return coin;
     }
 }

@@ -34,7 +34,7 @@ public sealed class SpinChecker : Component
     /// <summary>Flips not yet paid as a boost; a crash does not clear them.</summary>
     public int boostOnLanding;
 
-    private readonly List<WorldRenderer> effectRenderers = new();
+    private readonly List<WorldRenderer> effectRenderers = new(16);
     private Action<float, float, float>? landingHandler;
 
     /// <summary>Raised for every completed flip with the flight's count so far.</summary>

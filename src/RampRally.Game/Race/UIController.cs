@@ -54,7 +54,11 @@ public sealed class UIController : Component, ICountdownSource
     protected override void Awake()
     {
         if (Host.Pool.HasTemplate(LandingFeedback.TemplateName))
+        {
             Host.Pool.Preload(LandingFeedback.TemplateName, 2);
+            // The praise texts are read with the banners, not at the first clean landing.
+            Host.Resources.Load<FeedbackData>(FeedbackData.ResourceName);
+        }
     }
 
     public void SetPlayerBike(GameObject bike)

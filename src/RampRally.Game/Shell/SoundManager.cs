@@ -75,10 +75,15 @@ public sealed class SoundManager : Singleton<SoundManager>
     private SoundManagerRaceSink? raceSink;
     private Routine? musicFade;
 
+    /// <summary>Sources made with the manager: music, three engine layers and the effects a busy race overlaps.</summary>
+    public const int PreloadedSources = 16;
+
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
         FillSounds();
+        for (var i = 0; i < PreloadedSources; i++)
+            audioSources.Add(GameObject.AddComponent<AudioSource>());
         var mixer = Host.Audio.Mixer;
         MainMixerSnapshot = mixer.CreateSnapshot(MainSnapshotName)
             .Set(AudioMixer.MusicGroupName, 1f)

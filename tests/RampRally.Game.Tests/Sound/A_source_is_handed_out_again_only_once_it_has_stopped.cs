@@ -23,7 +23,10 @@ public sealed class A_source_is_handed_out_again_only_once_it_has_stopped
         Assert.Equal(1.5f, click.Pitch);
         Assert.Equal(0.3f, click.Volume);
 
+        // The sources made up front serve first; only with every one busy does the pool grow.
         var before = m.audioSources.Count;
+        while (m.audioSources.Exists(s => !s.IsPlaying)) m.PlayClip(odd, -1);
+        Assert.True(m.audioSources.Count == before, "a source was added while a made one was still free");
         Assert.NotSame(click, m.GetEmptyAudioSource());
         Assert.Equal(before + 1, m.audioSources.Count);
 
