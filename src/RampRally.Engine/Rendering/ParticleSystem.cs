@@ -173,7 +173,7 @@ public sealed class ParticleSystem : WorldRenderer
         }
     }
 
-    // Made on first use, so a seed set earlier stands.
+    // Seeded on first use, so a seed set earlier stands.
     private GameRandom Random
     {
         get

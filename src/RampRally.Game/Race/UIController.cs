@@ -73,6 +73,7 @@ public sealed class UIController : Component, ICountdownSource
         }
         if (playerSpins != null) playerSpins.OnSpin += CountSpins;
         if (playerScore != null) playerScore.OnAddCoins += UpdateCoinText;
+        NumberText.Prepare(SaveSystem.GetState().PLAYER_COINS, NumberText.RaceCoinsAhead);
     }
 
     /// <summary>Shows the countdown; the race may start when it says so.</summary>

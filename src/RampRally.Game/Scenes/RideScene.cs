@@ -88,6 +88,7 @@ public static class RideScene
         var text = ui.coinText;
         if (score != null && text != null)
             score.OnAddCoins += coins => text.Value = NumberText.Of(coins);
+            NumberText.Prepare(SaveSystem.GetState().PLAYER_COINS, NumberText.RaceCoinsAhead);
     }
 
     /// <summary>The coin icon and count in the top right corner, where the thrown coins fly.</summary>
