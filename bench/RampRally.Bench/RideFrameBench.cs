@@ -5,14 +5,20 @@ using RampRally.Game;
 namespace RampRally.Bench;
 
 /// <summary>
-/// One frame of the Ride scene on autoplay: five built bikes with their sprite animators, effects and reports,
+/// Frames of the Ride scene on autoplay: five built bikes with their sprite animators, effects and reports,
 /// the track laid and removed around them, the camera, the coin fan and the banner; everything but the window.
-/// The ride is warmed up for 20 s first, so the pools are filled and the bikes are spread over the ramps.
+/// Every iteration starts a fresh ride and warms it up for 20 s, so the scene's pools are filled and the bikes are
+/// spread over the ramps, then times the next 20 s, well before anyone reaches the goal. (Past the goal the bikes
+/// ride on over endless flat run-off and drift apart for as long as the ride lasts, so the track standing between
+/// the last bike and the leader keeps growing: that is no steady frame of the ride.)
 /// </summary>
-[ShortRunJob]
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 8, invocationCount: 1)]
 public class RideFrameBench
 {
+    private const int WarmupFrames = 1200;
+    private const int TimedFrames = 1200;
+
     private string dataDir = "";
     private EngineHost host = null!;
 
@@ -25,12 +31,20 @@ public class RideFrameBench
         host = new EngineHost(new EngineOptions { DataDirectory = dataDir, RandomSeed = 1 }, platform.Renderer, platform.Audio, platform.Input);
         host.SetService(new LaunchSettings { Autoplay = true, StartScene = RideScene.Name });
         GameSetup.RegisterScenes(host);
-        host.SceneManager.LoadScene(RideScene.Name);
-        for (var i = 0; i < 1200; i++) host.Step(1f / 60);
     }
 
-    [Benchmark]
-    public void FrameOfTheRide() => host.Step(1f / 60);
+    [IterationSetup]
+    public void StartRide()
+    {
+        host.SceneManager.LoadScene(RideScene.Name);
+        for (var i = 0; i < WarmupFrames; i++) host.Step(1f / 60);
+    }
+
+    [Benchmark(OperationsPerInvoke = TimedFrames)]
+    public void FrameOfTheRide()
+    {
+        for (var i = 0; i < TimedFrames; i++) host.Step(1f / 60);
+    }
 
     [GlobalCleanup]
     public void Cleanup()
