@@ -9,8 +9,8 @@ namespace RampRally.Tools.ArtGen.Atlas;
 /// Collects the sprites of one sheet, packs them (2 texels of padding, edges extruded by one texel against
 /// bleeding under bilinear filtering) into the smallest texture that holds them, with sides that are multiples of
 /// 4 (the block of the compressed formats the game may turn it into) and at most 4096, and writes NAME.png with
-/// NAME.json beside it. The same sprites always give the same bytes. Sprites are listed in the JSON in the order they were added, which is the
-/// order the bike animator groups frames in.
+/// NAME.json beside it. The same sprites always give the same bytes. Sprites are listed in the JSON in the order
+/// they were added, which is the order the bike animator groups frames in.
 /// </summary>
 public sealed class AtlasBuilder(string sheetName)
 {
@@ -19,8 +19,6 @@ public sealed class AtlasBuilder(string sheetName)
 
     /// <summary>Sheet sides are multiples of this, the block of the compressed texture formats.</summary>
     public const int Block = 4;
-
-    private const int WidthStep = 4;
 
     private readonly List<SpriteDef> sprites = new();
     private readonly List<(string Name, string Target)> aliases = new();
@@ -54,17 +52,28 @@ public sealed class AtlasBuilder(string sheetName)
     /// <summary>Packs and writes the sheet; returns the placed region of every sprite.</summary>
     public IReadOnlyDictionary<string, PackedRect> Write(string directory)
     {
-        var order = sprites
-            .OrderByDescending(s => Math.Max(s.Image.Width, s.Image.Height))
-            .ThenByDescending(s => Math.Min(s.Image.Width, s.Image.Height))
-            .ThenBy(s => s.Name, StringComparer.Ordinal)
-            .ToList();
-        var (width, height, placed) = Pack(order);
+        // Max-rects depends on the order it is fed; each of these suits some sheets better (the longest side first
+        // most of them, the tallest first the bike sheets), so all are packed and the tightest kept.
+        var orders = new[]
+        {
+            sprites.OrderByDescending(s => Math.Max(s.Image.Width, s.Image.Height)).ThenByDescending(s => Math.Min(s.Image.Width, s.Image.Height)),
+            sprites.OrderByDescending(s => s.Image.Height).ThenByDescending(s => s.Image.Width),
+            sprites.OrderByDescending(s => s.Image.Width).ThenByDescending(s => s.Image.Height),
+            sprites.OrderByDescending(s => s.Image.Width * s.Image.Height),
+        };
+        (int Width, int Height, Dictionary<string, PackedRect> Placed)? best = null;
+        foreach (var sorted in orders)
+        {
+            var packed = Pack(sorted.ThenBy(s => s.Name, StringComparer.Ordinal).ToList());
+            if (best is not { } current || Better(packed.Width, packed.Height, current.Width, current.Height))
+                best = packed;
+        }
+        var (width, height, placed) = best!.Value;
         if (width % Block != 0 || height % Block != 0 || width > MaxSize || height > MaxSize)
             throw new InvalidOperationException($"Sheet '{SheetName}' came out {width}x{height}, not a multiple of {Block} within {MaxSize}.");
 
         var atlas = new byte[width * height * 4];
-        foreach (var sprite in order)
+        foreach (var sprite in sprites)
         {
             var region = placed[sprite.Name];
             var pixels = PixelOps.ToStraightRgba(sprite.Image);
@@ -106,7 +115,7 @@ public sealed class AtlasBuilder(string sheetName)
             if (best is not { } current || Better(width, height, current.Width, current.Height))
                 best = (width, height, placed);
         }
-        for (var stripWidth = RoundUp(widest, WidthStep); stripWidth <= MaxSize; stripWidth += WidthStep)
+        for (var stripWidth = RoundUp(widest, Block); stripWidth <= MaxSize; stripWidth += Block)
         {
             if (TryPack(order, stripWidth, MaxSize) is not { } strip)
                 continue;
@@ -155,8 +164,8 @@ public sealed class AtlasBuilder(string sheetName)
         return (RoundUp(right, Block), RoundUp(bottom, Block));
     }
 
-    // Smaller area wins; of equal areas the squarer sheet, then the narrower, so the choice never depends on the
-    // order the candidates were tried in.
+    // Smaller area wins; of equal areas the squarer sheet, then the narrower. Of two layouts of one size the first
+    // tried stays.
     private static bool Better(int w, int h, int bestW, int bestH)
     {
         long area = (long)w * h, bestArea = (long)bestW * bestH;
