@@ -23,8 +23,9 @@ public sealed class EngineHost : IDisposable
     // Laying a strip of pooled tile pictures wakes a few hundred components in one frame.
     private readonly List<Component> pendingStart = new(1024);
     private readonly List<Component> startBatch = new(1024);
-    private readonly List<GameObject> destroyQueue = new();
-    private readonly List<Component> componentDestroyQueue = new();
+    // Picked-up coins are destroyed as they go: room for a coin row's worth in one frame.
+    private readonly List<GameObject> destroyQueue = new(64);
+    private readonly List<Component> componentDestroyQueue = new(64);
     private readonly Dictionary<Type, object> services = new();
     private long nextCreationIndex;
     private double fixedAccumulator;

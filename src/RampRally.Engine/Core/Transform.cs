@@ -19,6 +19,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> more children, for an object that pooled ones are often put under.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(children.Count + Math.Max(0, count));
+
     /// <summary>Raised after any change of this transform's local values (not its parents').</summary>
     public int Version { get; private set; }
 

@@ -15,7 +15,7 @@ public sealed class Physics2D
 {
     private readonly EngineHost host;
     private readonly XGrid grid = new();
-    private readonly Stack<int> freeSlots = new();
+    private readonly Stack<int> freeSlots = new(1024);
     private readonly List<Collider2D> dirty = new();
     private readonly List<RaycastHit2D> castHits = new();
     private readonly List<Collider2D> enterA = new();

@@ -23,7 +23,7 @@ internal sealed class XGrid
     private ShapeEntry[] wide = new ShapeEntry[16];
     private int wideCount;
     // Cells left empty hand their storage back here, so a track laid ahead and removed behind reuses it.
-    private readonly Stack<ShapeEntry[]> spareCells = new();
+    private readonly Stack<ShapeEntry[]> spareCells = new(256);
 
     /// <summary>The first cell index held by the row.</summary>
     public int FirstCell => origin;

@@ -19,7 +19,8 @@ public sealed class Text : Graphic
     private float lineSpacing = 1.1f;
     private float characterSpacing;
 
-    private readonly List<TextLine> lines = new();
+    // Room for a few lines from the start, so the first layout of a label shown mid-race allocates nothing.
+    private readonly List<TextLine> lines = new(4);
     private bool layoutDirty = true;
     private Vector2 layoutRectSize;
     private float resolvedFontSize;
