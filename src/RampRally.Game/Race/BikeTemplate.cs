@@ -100,7 +100,7 @@ public static class BikeTemplate
         // Over every lane: the coins fly to the counter in front of everything.
         sprite.SortingOrder = 50;
         // Its flight comes with it, so the first throw of a pooled coin adds no component.
-        coin.AddComponent<CoinFlight>();
+        coin.AddComponent<CoinFlight>().Prepare();
         return coin;
     }
 }

@@ -17,20 +17,26 @@ public sealed class CoinFlight : Component
     private PlayerScore? score;
     private float startY;
 
-    public void Fly(Transform bikeTransform, PlayerScore? playerScore, float throwY, Vector3 target, float seconds)
+    /// <summary>Makes the flight's key and callbacks now; the coin's builder does, so its first throw allocates nothing.</summary>
+    public void Prepare()
     {
         key ??= KeyPrefix + GameObject.GetHashCode();
         step ??= Step;
         done ??= Done;
         tint ??= GameObject.GetComponentInChildren<ITintable>(includeInactive: true);
+    }
+
+    public void Fly(Transform bikeTransform, PlayerScore? playerScore, float throwY, Vector3 target, float seconds)
+    {
+        Prepare();
         bike = bikeTransform;
         score = playerScore;
         startY = throwY;
-        Host.Tweens.Value(Transform.LocalPosition, target, seconds, step)
-            .SetKey(key)
+        Host.Tweens.Value(Transform.LocalPosition, target, seconds, step!)
+            .SetKey(key!)
             .SetEase(Ease.InQuad)
             .SetOwner(GameObject)
-            .OnComplete(done);
+            .OnComplete(done!);
     }
 
     private void Step(Vector3 v, float progress)

@@ -17,7 +17,8 @@ public sealed class RideReportEntry
     /// <summary>Seconds of game time from the start of the ride to passing the goal; −1 until then.</summary>
     public double finishSeconds = -1;
     /// <summary>The flips of each flight that ended in a landing.</summary>
-    public readonly List<int> flipsPerFlight = new();
+    // Room for the flights of a long ride, so a landing does not grow it.
+    public readonly List<int> flipsPerFlight = new(512);
     /// <summary>Flips of the flight under way.</summary>
     public int flightFlips;
 }

@@ -48,7 +48,11 @@ public sealed class SpinChecker : Component
         if (pool.HasTemplate(smokeCloud))
             pool.Preload(smokeCloud, 1);
         if (playerScore != null && pool.HasTemplate(coinSpritePrefab))
+        {
             pool.Preload(coinSpritePrefab, MaxCoinsPerFlip);
+            // Thrown coins fly under the bike: room for two flips' worth in the air at once.
+            Transform.ReserveChildren(2 * MaxCoinsPerFlip);
+        }
         landingHandler = OnLanding;
         bike.OnLanding += landingHandler;
     }

@@ -21,7 +21,10 @@ public sealed class RideDirector : Component
     private BikePhysics? playerBike;
     private Action? printReport;
     private Action<bool, int>? playerCrashed;
-    private Routine? playerBack;
+    // The player gets back on once the respawner has stopped flashing, checked from the frame after the crash;
+    // stepped here rather than by a routine per crash.
+    private bool playerBackPending;
+    private int playerBackCrashFrame;
 
     public bool Started { get; private set; }
 
@@ -32,8 +35,8 @@ public sealed class RideDirector : Component
         {
             playerCrashed = (_, _) =>
             {
-                StopRoutine(playerBack);
-                playerBack = StartRoutine(PlayerBack());
+                playerBackPending = true;
+                playerBackCrashFrame = Time.FrameCount;
             };
             playerBike = playerRespawner.GetComponent<BikePhysics>()
                 ?? throw new InvalidOperationException($"the player's respawner on '{playerRespawner.Name}' sits on no bike");
@@ -61,12 +64,11 @@ public sealed class RideDirector : Component
         ui?.CountdownOver();
     }
 
-    private IEnumerator<object?> PlayerBack()
+    protected override void LateUpdate()
     {
-        // The respawner starts flashing on the same crash; wait a frame so it surely has.
-        yield return null;
-        while (playerRespawner!.IsFlashing) yield return null;
+        // The respawner starts flashing on the same crash; from the next frame on it surely has.
+        if (!playerBackPending || Time.FrameCount == playerBackCrashFrame || playerRespawner!.IsFlashing) return;
+        playerBackPending = false;
         playerRespawner.Respawn();
-        playerBack = null;
     }
 }

@@ -35,7 +35,7 @@ public sealed class ParallaxObjectController : Component
 
     // Nodes of objects that left, reused for objects that join, so the window slides without allocating.
     private readonly Stack<LinkedListNode<GameObject>> spareNodes = new();
-    private readonly List<SpriteRenderer> found = new();
+    private readonly List<SpriteRenderer> found = new(16);
 
     protected override void Start()
     {
