@@ -12,6 +12,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Yellow = new(1, 0.92f, 0.016f, 1);
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
 
+    // Channel by channel as float.Equals does, without going through the generic comparer, whose first use
+    // (say at a bike's first crash) would allocate it.
+    public bool Equals(Color other) => R.Equals(other.R) && G.Equals(other.G) && B.Equals(other.B) && A.Equals(other.A);
+
+    public override int GetHashCode() => HashCode.Combine(R, G, B, A);
+
     /// <summary>Builds a colour from 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

@@ -33,7 +33,8 @@ public sealed class UISystem
 
     private readonly EngineHost host;
     private readonly List<Canvas> canvases = new();
-    private readonly List<UIFrameEntry> entries = new();
+    // A race screen lists a few hundred elements a frame once its results and pop-ups are built: room for them up front.
+    private readonly List<UIFrameEntry> entries = new(512);
     private readonly List<DrawCommand> overlay = new();
     private readonly Dictionary<string, string[]> overlayLines = new(StringComparer.Ordinal);
     private readonly PointerState[] pointers = new PointerState[MaxPointers];

@@ -58,6 +58,8 @@ public sealed class BikeRespawner : Component
         }
         crashed = Crashed;
         bikePhysics.OnCrash += crashed;
+        // The shared wait table is made with the first bike rather than at the first crash.
+        _ = Waits.Length;
     }
 
     protected override void OnDestroy()

@@ -67,6 +67,8 @@ public sealed class ParallaxObjectController : Component
         if (more > 0) pool.Preload(template, more);
         var picturesPerObject = Math.Max(1, renderers.Count / Math.Max(1, objectList.Count));
         renderers.EnsureCapacity(needed * picturesPerObject);
+        // The row's objects are this layer's children while they show.
+        Transform.ReserveChildren(needed);
         for (var i = objectList.Count + spareNodes.Count; i < needed; i++)
             spareNodes.Push(new LinkedListNode<GameObject>(null!));
         alphaDict.EnsureCapacity(needed * picturesPerObject);
