@@ -70,6 +70,8 @@ public sealed class BikePhysics : Component
 
     private bool stopAtNextLanding;
 
+    private Action? atNextLanding;
+
     protected override void FixedUpdate() => FixedStep(Time.DeltaTime);
 
     /// <summary>One fixed step: terrain contact, then rotation, then movement.</summary>
@@ -125,6 +127,13 @@ public sealed class BikePhysics : Component
         {
             // Listeners add their boosts first, so the landing loss takes its share of the boosted speed.
             OnLanding?.Invoke(newAngle, BikeMath.Rad(deltaDeg), gravity);
+            // One-off work for this landing comes after every listener, as a listener added for it would.
+            var atLanding = atNextLanding;
+            if (atLanding != null)
+            {
+                atNextLanding = null;
+                atLanding();
+            }
             // A crash tumble that came down here stops after every listener has heard the landing.
             if (stopAtNextLanding)
             {
@@ -260,6 +269,12 @@ public sealed class BikePhysics : Component
     /// costs it speed. A flag rather than a one-off listener, since adding a listener per crash allocates.
     /// </summary>
     public void StopAtNextLanding() => stopAtNextLanding = true;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once, at the next landing, after its listeners (replacing any action still
+    /// waiting). The caller keeps one delegate per bike, so waiting for a landing allocates nothing.
+    /// </summary>
+    public void AtNextLanding(Action action) => atNextLanding = action ?? throw new ArgumentNullException(nameof(action));
 
     public void CompleteStop()
     {

@@ -36,11 +36,15 @@ public sealed class GameController : Component
     public float raceTime;
     /// <summary>Where the goal stands; zero until the track has laid it.</summary>
     public Vector3 goalPosition;
-    public readonly List<ParticleSystem> confettiCanons = new();
+    public readonly List<ParticleSystem> confettiCanons = new(8);
 
     private readonly List<IBikeInput> inputs = new();
     private readonly List<BikePhysics> physics = new();
     private readonly List<bool> finished = new();
+    // A finisher still in the air rides on until it lands: each bike's switch-off, made once, and whether it
+    // then celebrates; handed to the bike at the finish rather than new listeners per finisher.
+    private readonly List<Action> switchOffAtLanding = new();
+    private readonly List<bool> celebrateAtLanding = new();
     private Action? showPauseMenu;
     private Action? startRace;
     private UIController? countdownSubscribed;
@@ -78,6 +82,7 @@ public sealed class GameController : Component
         // Its first part builds every bike before it yields, so the player exists from here on.
         StartRoutine(SetUpBikes());
         ui.SetPlayerBike(player!);
+        ui.PrepareWinnerRows(bikes.Count);
         // The progress bar reads the track's length, which the layout draws when it is set up.
         levelCreator.SetUp();
         levelCreator.SetBikes(bikes);
@@ -153,6 +158,10 @@ public sealed class GameController : Component
         bikes.Add(bike);
         bikeInfo.Add(info);
         finished.Add(false);
+        var index = switchOffAtLanding.Count;
+        switchOffAtLanding.Add(() => SwitchOff(index, celebrateAtLanding[index]));
+        celebrateAtLanding.Add(false);
+        winners.EnsureCapacity(bikes.Count);
         inputs.Add(input);
         physics.Add(movement);
     }
@@ -259,28 +268,19 @@ public sealed class GameController : Component
     /// <summary>A finisher rides on under its input until it next touches the ground; the winner then celebrates.</summary>
     private void InputOffAtLanding(int index, bool isFirst)
     {
-        var input = inputs[index];
-        var bike = physics[index];
-        var animator = isFirst ? bikes[index].GetComponentInChildren<BikeSpriteAnimator>(includeInactive: true) : null;
-        void Off()
+        if (physics[index].IsGrounded())
         {
-            input.SetActive(false);
-            animator?.OnWinRace();
-        }
-        if (bike.IsGrounded())
-        {
-            Off();
+            SwitchOff(index, isFirst);
             return;
         }
-        Action<float, float, float> run = (_, _, _) => Off();
-        Action<float, float, float>? once = null;
-        once = (_, _, _) =>
-        {
-            bike.OnLanding -= run;
-            bike.OnLanding -= once;
-        };
-        bike.OnLanding += run;
-        bike.OnLanding += once;
+        celebrateAtLanding[index] = isFirst;
+        physics[index].AtNextLanding(switchOffAtLanding[index]);
+    }
+
+    private void SwitchOff(int index, bool celebrate)
+    {
+        inputs[index].SetActive(false);
+        if (celebrate) bikes[index].GetComponentInChildren<BikeSpriteAnimator>(includeInactive: true)?.OnWinRace();
     }
 
     /// <summary>The player's finish: the race's coins with the engine-class bonus go to the results, the level hears the placement.</summary>

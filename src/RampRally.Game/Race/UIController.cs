@@ -168,6 +168,9 @@ public sealed class UIController : Component, ICountdownSource
             ShowRewardBoxVideoPopupWithoutChangeScene();
     }
 
+    /// <summary>Makes the results rows of a race of <paramref name="racers"/> ahead of the finish.</summary>
+    public void PrepareWinnerRows(int racers) => winnerListUI?.PrepareRows(racers);
+
     /// <summary>A racer crossed the goal. For the player the race is over: the results follow.</summary>
     public void AddBikeToWinnerList(BikeInfo info, float time, int placementNumber, bool isPlayer) =>
         AddBikeToWinnerList(info.name, time, placementNumber, isPlayer);

@@ -32,7 +32,9 @@ public sealed class WinnerList : Component
     public CoinCounter? coinCounter;
     /// <summary>Holds the coin counter's triple offer, which takes a video: it stands only while one is ready.</summary>
     public GameObject? tripleOffer;
-    public readonly List<WinnerListItem> addedListItems = new();
+    public readonly List<WinnerListItem> addedListItems = new(8);
+    // Rows made before the race for the finishers after the first, handed out in order.
+    private readonly List<WinnerListItem> preparedRows = new(8);
     public int bikesAdded;
     /// <summary>The player won, so the first-place button is offered.</summary>
     public bool lootButton;
@@ -88,6 +90,26 @@ public sealed class WinnerList : Component
         yield return coinCounter.CountUp();
     }
 
+    /// <summary>
+    /// Makes the rows of a race of <paramref name="racers"/> now, hidden, with their fade-in, so that a bot
+    /// crossing the goal while the player still rides builds no row.
+    /// </summary>
+    public void PrepareRows(int racers)
+    {
+        if (listItem == null || rowFactory == null) return;
+        listItem.PrepareFade();
+        var parent = background ?? RectTransform.Of(listItem.GameObject).ParentRectTransform;
+        if (parent == null) return;
+        for (var i = addedListItems.Count + preparedRows.Count; i < racers; i++)
+        {
+            if (i == 0) continue;
+            var row = rowFactory(parent);
+            row.GameObject.SetActive(false);
+            row.PrepareFade();
+            preparedRows.Add(row);
+        }
+    }
+
     /// <summary>Adds the next finisher's row: place, time rounded to hundredths, name.</summary>
     public WinnerListItem AddBike(string racerName, bool isPlayer, float time)
     {
@@ -100,10 +122,18 @@ public sealed class WinnerList : Component
             row = listItem;
         else
         {
-            if (rowFactory == null) throw new InvalidOperationException("the results panel cannot make more rows");
-            var parent = background ?? RectTransform.Of(listItem.GameObject).ParentRectTransform
-                ?? throw new InvalidOperationException("the results rows have no parent");
-            row = rowFactory(parent);
+            if (preparedRows.Count > 0)
+            {
+                row = preparedRows[0];
+                preparedRows.RemoveAt(0);
+            }
+            else
+            {
+                if (rowFactory == null) throw new InvalidOperationException("the results panel cannot make more rows");
+                var parent = background ?? RectTransform.Of(listItem.GameObject).ParentRectTransform
+                    ?? throw new InvalidOperationException("the results rows have no parent");
+                row = rowFactory(parent);
+            }
             var rt = RectTransform.Of(row.GameObject);
             rt.AnchoredPosition = RectTransform.Of(previous.GameObject).AnchoredPosition;
             row.Transform.LocalScale = new Vector3(1, 1, 0);
@@ -118,9 +148,9 @@ public sealed class WinnerList : Component
 
         if (GameObject.ActiveInHierarchy)
         {
-            var group = row.GetComponent<CanvasGroup>() ?? row.AddComponent<CanvasGroup>();
-            Host.Tweens.Value(0f, 1f, RowFadeSeconds, a => group.Alpha = a)
-                .SetKey("WinnerListItemSlideIn" + row.GetHashCode()).SetEase(Ease.Linear);
+            row.PrepareFade();
+            Host.Tweens.Value(0f, 1f, RowFadeSeconds, row.SetFade!)
+                .SetKey(row.FadeKey!).SetEase(Ease.Linear);
             SoundManager.Instance?.OnWinnerListPlayerAppear();
         }
 

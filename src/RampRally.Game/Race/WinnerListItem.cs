@@ -27,6 +27,21 @@ public sealed class WinnerListItem : Component
     /// <summary>The row's height as its look set it.</summary>
     public float Height => RectTransform.Of(GameObject).SizeDelta.Y;
 
+    /// <summary>The key of this row's fade-in; made once with <see cref="PrepareFade"/>.</summary>
+    public string? FadeKey { get; private set; }
+
+    /// <summary>Sets the row's opacity; made once with <see cref="PrepareFade"/>.</summary>
+    public Action<float>? SetFade { get; private set; }
+
+    /// <summary>Makes the fade-in's key, group and callback, once per row.</summary>
+    public void PrepareFade()
+    {
+        if (SetFade != null) return;
+        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        FadeKey = "WinnerListItemSlideIn" + GetHashCode();
+        SetFade = a => group.Alpha = a;
+    }
+
     public void SetupLineGraphic(bool isPlayer, int placement)
     {
         botLine?.SetActive(!isPlayer && placement % 2 == 1);
