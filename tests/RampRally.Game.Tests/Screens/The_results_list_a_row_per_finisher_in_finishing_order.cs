@@ -4,16 +4,24 @@ namespace RampRally.Game.Tests.Screens;
 
 public sealed class The_results_list_a_row_per_finisher_in_finishing_order
 {
-    [Fact]
-    public void Rows_show_place_time_and_name_in_order_with_the_player_and_stripes_marked()
+    // Rows made ahead of the race (as the race does) must show exactly what rows made at each finish show.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rows_show_place_time_and_name_in_order_with_the_player_and_stripes_marked(bool rowsPrepared)
     {
         using var w = new ScreenWorld();
         var list = ResultsPrefab.Build(w.Root);
+        var rowParent = RectTransform.Of(list.listItem!.GameObject).Transform.Parent!;
+        if (rowsPrepared) list.PrepareRows(5);
+        var rowsMade = rowParent.ChildCount;
         list.AddBike("Ayla", false, 41.004f);
         list.AddBike("Player", true, 42.555f);
         list.AddBike("Bruno", false, 59.996f);
         list.AddBike("Cosmo", false, 61.2f);
         list.AddBike("Dara", false, 75.37f);
+        if (rowsPrepared)
+            Assert.True(rowParent.ChildCount == rowsMade, $"{rowParent.ChildCount - rowsMade} rows were built at the finish although all five were made ahead");
 
         var rows = list.addedListItems;
         Assert.Equal(5, rows.Count);
