@@ -6,7 +6,10 @@ namespace RampRally.Bench;
 /// <summary>
 /// Rides the Ride scene and whole races headless, frame by frame, and prints every frame that allocated on this
 /// thread after the warm-up, with what happened in it (landings, flips, crashes), so a steady frame that should
-/// allocate nothing shows where it does not. Not a benchmark: run with --find-allocations [seeds] [frames].
+/// allocate nothing shows where it does not, and which pools had to build during the timed frames. Not a
+/// benchmark: run with --find-allocations [seeds] [frames] [first seed]; it exits with 1 when any timed frame
+/// allocated. To see what a frame allocated, run it under dotnet-trace with the runtime's GC and
+/// GCSampledObjectAllocationHigh keywords (0x200001) and read the allocation stacks.
 /// </summary>
 internal static class AllocationFinder
 {
@@ -21,26 +24,23 @@ internal static class AllocationFinder
     private static int landings;
     private static int spins;
     private static int crashes;
-    private static AllocatedTypes? Types;
 
     public static int Run(string[] args)
     {
         var seedCount = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 3;
         var rideFrames = args.Length > 2 && int.TryParse(args[2], out var f) ? f : 6000;
-        using var types = new AllocatedTypes();
-        Types = types;
+        var firstSeed = args.Length > 3 && int.TryParse(args[3], out var first) ? first : 1;
         long totalFrames = 0, totalAllocating = 0, totalBytes = 0;
-        for (var seed = 1; seed <= seedCount; seed++)
+        for (var seed = firstSeed; seed < firstSeed + seedCount; seed++)
         {
             var (frames, allocating, bytes) = Ride(seed, rideFrames);
             totalFrames += frames; totalAllocating += allocating; totalBytes += bytes;
         }
-        for (var seed = 1; seed <= seedCount; seed++)
+        for (var seed = firstSeed; seed < firstSeed + seedCount; seed++)
         {
             var (frames, allocating, bytes) = Races(seed, autoplay: seed % 2 == 0);
             totalFrames += frames; totalAllocating += allocating; totalBytes += bytes;
         }
-        types.Print(40);
         Console.WriteLine($"TOTAL: {totalFrames} frames, {totalAllocating} allocated, {totalBytes} B");
         return totalAllocating == 0 ? 0 : 1;
     }
@@ -52,9 +52,7 @@ internal static class AllocationFinder
         for (var i = 0; i < RideWarmupFrames; i++) run.Host.Step(Frame);
         Watch(run.Host);
         var stats = new RunStats($"ride seed {seed}", run.Host);
-        Types?.Start();
         for (var i = 0; i < frames; i++) stats.Step(run.Host, i);
-        Types?.Stop();
         stats.Print();
         return (frames, stats.Allocating, stats.Bytes);
     }
@@ -78,15 +76,13 @@ internal static class AllocationFinder
             var frame = 0;
             // Up to the player's finish or crash, and past it while the field rides on to the goal.
             var after = -1;
-            Types?.Start();
-            for (; frame < MaxRaceFrames; frame++)
+                for (; frame < MaxRaceFrames; frame++)
             {
                 stats.Step(host, frame);
                 if (after < 0 && (controller.PlayerPlacement > 0 || rider.IsCrashed())) after = 0;
                 if (after >= 0 && ++after > 60) break;
             }
-            Types?.Stop();
-            stats.Print();
+                stats.Print();
             frames += frame; allocating += stats.Allocating; bytes += stats.Bytes;
         }
         return (frames, allocating, bytes);
