@@ -66,9 +66,26 @@ public sealed class WinnerListItem : Component
         foreach (var lbl in placementLbl) lbl.Value = text;
     }
 
+    // A row filled while the results are hidden (a bot crossing the goal mid-race) writes its time text only
+    // when it shows, so the finish frame makes no string.
+    private bool timePending;
+    private float pendingSeconds;
+
     public void SetTime(float seconds)
     {
-        if (timeField != null) timeField.Value = RaceTimeFormat.Format(seconds);
+        if (timeField == null) return;
+        timePending = true;
+        pendingSeconds = seconds;
+        if (GameObject.ActiveInHierarchy) WritePendingTime();
+    }
+
+    protected override void OnEnable() => WritePendingTime();
+
+    private void WritePendingTime()
+    {
+        if (!timePending || timeField == null) return;
+        timePending = false;
+        timeField.Value = RaceTimeFormat.Format(pendingSeconds);
     }
 
     public void SetName(string name)
@@ -78,6 +95,13 @@ public sealed class WinnerListItem : Component
 
     /// <summary>The place the row shows.</summary>
     public string PlacementText => placementLbl.Length > 0 ? placementLbl[0].Value : "";
-    public string TimeText => timeField?.Value ?? "";
+    public string TimeText
+    {
+        get
+        {
+            WritePendingTime();
+            return timeField?.Value ?? "";
+        }
+    }
     public string NameText => nameText?.Value ?? "";
 }

@@ -23,7 +23,10 @@ public sealed class The_results_list_a_row_per_finisher_in_finishing_order
         if (rowsPrepared)
             Assert.True(rowParent.ChildCount == rowsMade, $"{rowParent.ChildCount - rowsMade} rows were built at the finish although all five were made ahead");
 
+        // The rows' time texts are there once the results show, whenever the rows were filled.
+        list.GameObject.SetActive(true);
         var rows = list.addedListItems;
+        Assert.Equal(["41:00", "42:56", "01:00:00", "01:01:20", "01:15:37"], rows.Select(r => r.timeField!.Value));
         Assert.Equal(5, rows.Count);
         Assert.Same(list.listItem, rows[0]);
         Assert.Equal(["1ST", "2ND", "3RD", "4TH", "5TH"], rows.Select(r => r.PlacementText));
