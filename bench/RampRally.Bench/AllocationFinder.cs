@@ -83,6 +83,10 @@ internal static class AllocationFinder
                 if (after >= 0 && ++after > 60) break;
             }
                 stats.Print();
+            // Where the field ended up, so two builds can be checked to ride the same race.
+            var standing = $"  place {controller.PlayerPlacement}, crashed {rider.IsCrashed()}, x:";
+            foreach (var bike in controller.bikes) standing += $" {bike.Transform.Position.X:F1}";
+            Console.WriteLine(standing);
             frames += frame; allocating += stats.Allocating; bytes += stats.Bytes;
         }
         return (frames, allocating, bytes);

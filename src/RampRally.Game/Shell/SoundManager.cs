@@ -374,7 +374,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         pendingPickups[pendingPickupCount++] = (Time.ElapsedSeconds + CoinEjectPickupDelaySeconds, Time.FrameCount);
     }
 
-    protected override void Update()
+    // After Update, where the eject's routine used to resume: the pickup's pitch is drawn from the shared
+    // generator after every Update's draws of the frame, as it always was.
+    protected override void LateUpdate()
     {
         var now = Time.ElapsedSeconds;
         var frame = Time.FrameCount;
