@@ -64,15 +64,21 @@ internal static class AllocationFinder
         for (var race = 1; race <= RacesPerSeed; race++)
         {
             var host = run.Host;
+            run.LetGo = true;
+            // A level per race, so the seeds between them ride every world, the finals and longer tracks.
+            var levelNumber = (seed - 1) * RacesPerSeed + race;
+            (LevelController.Instance ?? throw new InvalidOperationException("the race needs the level controller")).CreateNewLevel(levelNumber);
             host.SceneManager.LoadScene(SceneNames.Game);
             host.Step(Frame);
+            host.Step(Frame);
+            run.LetGo = false;
             var controller = host.FindObjectOfType<GameController>() ?? throw new InvalidOperationException("the race scene has no race controller");
             var rider = controller.player!.GetComponent<BikePhysics>() ?? throw new InvalidOperationException("the player has no movement model");
             run.Rider = rider;
             for (var i = 0; i < RaceCountdownFrames; i++) host.Step(Frame);
             if (!controller.raceStarted) throw new InvalidOperationException("the race had not started after six seconds");
             Watch(host);
-            var stats = new RunStats($"race seed {seed} #{race} ({(autoplay ? "autoplay" : "beginner")})", host);
+            var stats = new RunStats($"race seed {seed} #{race}, level {levelNumber} ({(autoplay ? "autoplay" : "beginner")})", host);
             var frame = 0;
             // Up to the player's finish or crash, and past it while the field rides on to the goal.
             var after = -1;
@@ -124,7 +130,7 @@ internal static class AllocationFinder
             Allocating++;
             Bytes += allocated;
             if (shown.Count < ShownFramesPerRun)
-                shown.Add($"  frame {frame}: {allocated} B (landings {landings}, flips {spins}, crashes {crashes})");
+                shown.Add($"  frame {frame} (host frame {host.Time.FrameCount}): {allocated} B (landings {landings}, flips {spins}, crashes {crashes})");
         }
 
         public void Print()
@@ -151,6 +157,7 @@ internal static class AllocationFinder
         private readonly HeadlessPlatform platform = new();
         public readonly EngineHost Host;
         public BikePhysics? Rider;
+        public bool LetGo;
 
         public HeadlessRun(int seed, string startScene, bool autoplay, bool skipDrawing)
         {
@@ -161,7 +168,9 @@ internal static class AllocationFinder
             Host.Prefs.SetInt(GameController.TutorialShownKey, 1);
             platform.Input.BeforePoll = input =>
             {
-                if (Rider == null || Rider.IsGrounded()) input.HoldKey(Key.Space);
+                // The player's input starts on a press: let go while a new race loads, so the hold that follows is one.
+                if (LetGo) input.ReleaseKey(Key.Space);
+                else if (Rider == null || Rider.IsGrounded()) input.HoldKey(Key.Space);
                 else input.ReleaseKey(Key.Space);
             };
             var settings = new LaunchSettings { Autoplay = autoplay, Headless = true, StartScene = startScene };

@@ -16,8 +16,9 @@ public sealed class Physics2D
     private readonly EngineHost host;
     private readonly XGrid grid = new();
     private readonly Stack<int> freeSlots = new(1024);
-    private readonly List<Collider2D> dirty = new();
-    private readonly List<RaycastHit2D> castHits = new();
+    // Laying a ramp dirties its five lanes' colliders at once; a cast over a coin row meets a few dozen shapes.
+    private readonly List<Collider2D> dirty = new(256);
+    private readonly List<RaycastHit2D> castHits = new(64);
     private readonly List<Collider2D> enterA = new();
     private readonly List<Collider2D> enterB = new();
     private readonly Predicate<long> pairHasRemovedId;

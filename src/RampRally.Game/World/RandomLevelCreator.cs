@@ -59,6 +59,8 @@ public sealed class RandomLevelCreator : Component
                     flat.AddToMinAndMax(extra);
         currentSequence = random.Range(0, SequenceCount);
         ReserveGround();
+        // The online parameters are looked up once now, so the first reward-box roll sets nothing up.
+        _ = OnlineParameters.ShowRewardBoxRates(Host);
     }
 
     /// <summary>
