@@ -14,11 +14,14 @@ public interface IRenderer : IDisposable
 
     TextureInfo LoadTexture(string path);
 
+    /// <summary>Loads a sheet that is drawn as <paramref name="usage"/> says.</summary>
+    TextureInfo LoadTexture(string path, TextureUsage usage) => LoadTexture(path);
+
     /// <summary>
     /// A hint that <paramref name="path"/> will be drawn soon: a renderer may start decoding it in the
-    /// background so that the first <see cref="LoadTexture"/> only has to hand it over.
+    /// background so that the first <see cref="LoadTexture(string, TextureUsage)"/> only has to hand it over.
     /// </summary>
-    void PrepareTexture(string path) { }
+    void PrepareTexture(string path, TextureUsage usage) { }
 
     /// <summary>Loads a font with the given glyphs at a base pixel size; returns 0 when it fails.</summary>
     int LoadFont(string path, int baseSize, int[] codepoints);

@@ -85,7 +85,7 @@ public sealed class RenderSystem
     /// An atlas texture: its size comes from the PNG header now, its pixels when something first draws it, so
     /// sheets a scene never shows (other worlds, other bikes) take no memory.
     /// </summary>
-    private Texture2D LoadTextureLazily(string relativePath)
+    private Texture2D LoadTextureLazily(string relativePath, TextureUsage usage)
     {
         var key = relativePath.Replace('\\', '/');
         if (textures.TryGetValue(key, out var cached)) return cached;
@@ -102,11 +102,11 @@ public sealed class RenderSystem
         }
         var texture = new Texture2D(key, w, h, () =>
         {
-            var id = host.Renderer.LoadTexture(path).Id;
+            var id = host.Renderer.LoadTexture(path, usage).Id;
             if (id == 0)
                 Log.Error($"The texture '{path}' could not be loaded; what uses it draws nothing.");
             return id;
-        }, () => host.Renderer.PrepareTexture(path));
+        }, () => host.Renderer.PrepareTexture(path, usage));
         textures[key] = texture;
         return texture;
     }
@@ -208,7 +208,7 @@ public sealed class RenderSystem
         foreach (var file in files)
         {
             read.Clear();
-            var texture = SpriteAtlasReader.TryRead(file, t => LoadTextureLazily("sprites/" + t), read, out var problem);
+            var texture = SpriteAtlasReader.TryRead(file, (t, usage) => LoadTextureLazily("sprites/" + t, usage), read, out var problem);
             if (texture == null)
             {
                 Log.Error($"The sprite atlas '{file}' is malformed ({problem}); its sprites are left out.");

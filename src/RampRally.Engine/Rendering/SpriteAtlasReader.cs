@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace RampRally.Engine;
 
 /// <summary>
-/// Reads one sprite atlas: <c>{"texture":"NAME.png","sprites":[{"name","x","y","w","h","px","py","border","points"}]}</c>
+/// Reads one sprite atlas: <c>{"texture":"NAME.png","fillsScreen":false,"sprites":[{"name","x","y","w","h","px","py","border","points"}]}</c>
 /// with x, y from the texture's top-left, the pivot normalized with y up from the bottom, the border as
-/// (left, bottom, right, top) texels and the points in texels around the pivot, y up.
+/// (left, bottom, right, top) texels and the points in texels around the pivot, y up. "fillsScreen" (optional,
+/// false when missing) marks a sheet drawn over much of the screen every frame.
 /// </summary>
 internal static class SpriteAtlasReader
 {
@@ -16,7 +17,7 @@ internal static class SpriteAtlasReader
     };
 
     /// <summary>The atlas's texture file name, relative to the atlas, and its sprites; null and a problem when the file is malformed.</summary>
-    public static string? TryRead(string path, Func<string, Texture2D> loadTexture, List<Sprite> sprites, out string? problem)
+    public static string? TryRead(string path, Func<string, TextureUsage, Texture2D> loadTexture, List<Sprite> sprites, out string? problem)
     {
         problem = null;
         try
@@ -33,8 +34,15 @@ internal static class SpriteAtlasReader
                 return Fail(out problem, "it names no \"texture\"");
             if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
                 return Fail(out problem, "it has no \"sprites\" array");
+            var usage = TextureUsage.Sprites;
+            if (root.TryGetProperty("fillsScreen", out var fills))
+            {
+                if (fills.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                    return Fail(out problem, "its \"fillsScreen\" is not true or false");
+                if (fills.GetBoolean()) usage = TextureUsage.FillsScreen;
+            }
             var textureName = textureElement.GetString()!;
-            var texture = loadTexture(textureName);
+            var texture = loadTexture(textureName, usage);
             var start = sprites.Count;
             var index = 0;
             foreach (var entry in list.EnumerateArray())

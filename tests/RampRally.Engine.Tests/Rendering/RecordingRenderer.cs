@@ -8,6 +8,7 @@ internal sealed class RecordingRenderer(int width = 1920, int height = 1080) : I
     public List<(string Path, int BaseSize, int[] Codepoints)> FontLoads { get; } = new();
     public List<string> TextureLoads { get; } = new();
     public List<string> TexturePreparations { get; } = new();
+    public Dictionary<string, TextureUsage> TextureUsages { get; } = new();
     public Color LastClearColor { get; private set; }
     public int ScreenWidth => inner.ScreenWidth;
     public int ScreenHeight => inner.ScreenHeight;
@@ -18,7 +19,17 @@ internal sealed class RecordingRenderer(int width = 1920, int height = 1080) : I
         return inner.LoadTexture(path);
     }
 
-    public void PrepareTexture(string path) => TexturePreparations.Add(path);
+    public void PrepareTexture(string path, TextureUsage usage)
+    {
+        TexturePreparations.Add(path);
+        TextureUsages[path] = usage;
+    }
+
+    public TextureInfo LoadTexture(string path, TextureUsage usage)
+    {
+        TextureUsages[path] = usage;
+        return LoadTexture(path);
+    }
 
     public int LoadFont(string path, int baseSize, int[] codepoints)
     {

@@ -87,6 +87,29 @@ public class Sprites_and_fonts_load_once_from_the_assets_folder
         world.Step();
         Assert.Single(renderer.TextureLoads);
         Assert.Equal(renderer.TexturePreparations[0], renderer.TextureLoads[0]);
+        Assert.Equal(TextureUsage.Sprites, renderer.TextureUsages[renderer.TextureLoads[0]]);
+    }
+
+    [Fact]
+    public void A_sheet_marked_as_filling_the_screen_says_so_to_the_renderer()
+    {
+        var renderer = new RecordingRenderer();
+        using var world = new TestWorld(renderer: renderer, prepareAssets: w =>
+        {
+            w.WritePng("sprites/ground.png", 64, 64);
+            w.WriteFile("sprites/ground.json", """{"texture":"ground.png","fillsScreen":true,"sprites":[{"name":"tile","x":0,"y":0,"w":64,"h":64}]}""");
+            w.WritePng("sprites/bike01.png", 128, 64);
+            w.WriteFile("sprites/bike01.json", GoodAtlas);
+        });
+        world.AddCamera();
+        world.AddSprite("tile", Vector3.Zero, world.Host.Rendering.GetSprite("tile")!);
+        world.AddSprite("bike", Vector3.Zero, world.Host.Rendering.GetSprite("bike01_run01")!);
+        world.Step();
+
+        Assert.Equal(2, renderer.TextureLoads.Count);
+        foreach (var path in renderer.TextureLoads)
+            Assert.True((path.EndsWith("ground.png") ? TextureUsage.FillsScreen : TextureUsage.Sprites) == renderer.TextureUsages[path],
+                $"{Path.GetFileName(path)} reached the renderer as {renderer.TextureUsages[path]}");
     }
 
     [Theory]
@@ -95,6 +118,7 @@ public class Sprites_and_fonts_load_once_from_the_assets_folder
     [InlineData("{\"sprites\":[]}", "texture")]
     [InlineData("{\"texture\":\"a.png\",\"sprites\":[{\"name\":\"x\",\"x\":0,\"y\":0,\"w\":8,\"h\":8,\"border\":[1,2]}]}", "border")]
     [InlineData("[1, 2", "")]
+    [InlineData("{\"texture\":\"a.png\",\"fillsScreen\":\"yes\",\"sprites\":[]}", "fillsScreen")]
     public void A_malformed_atlas_is_skipped_with_one_line_naming_it(string json, string problemWord)
     {
         using var world = new TestWorld(prepareAssets: w =>

@@ -26,6 +26,12 @@ public sealed class AtlasBuilder(string sheetName)
 
     public string SheetName { get; } = sheetName;
 
+    /// <summary>
+    /// The sheet is drawn over much of the screen every frame (the ground); the game then keeps its texels
+    /// unpacked, which the software rasteriser samples fastest.
+    /// </summary>
+    public bool FillsScreen { get; init; }
+
     public void Add(SpriteDef sprite)
     {
         if (!names.Add(sprite.Name))
@@ -200,7 +206,10 @@ public sealed class AtlasBuilder(string sheetName)
     private string ToJson(Dictionary<string, PackedRect> placed)
     {
         var sb = new StringBuilder();
-        sb.Append("{\"texture\":").Append(JsonSerializer.Serialize(SheetName + ".png")).Append(",\"sprites\":[\n");
+        sb.Append("{\"texture\":").Append(JsonSerializer.Serialize(SheetName + ".png"));
+        if (FillsScreen)
+            sb.Append(",\"fillsScreen\":true");
+        sb.Append(",\"sprites\":[\n");
         var first = true;
         foreach (var sprite in sprites)
         {

@@ -11,7 +11,7 @@ public static class TrackSheet
 {
     public static AtlasBuilder Build(TrackTheme theme)
     {
-        var sheet = new AtlasBuilder("track_" + theme.Name);
+        var sheet = new AtlasBuilder("track_" + theme.Name) { FillsScreen = true };
         var painter = new GroundPainter(theme);
         sheet.Add(painter.Paint($"{theme.Name}_tile", GroundShapes.FlatTile));
         foreach (var ramp in GroundShapes.Ramps)
