@@ -34,16 +34,13 @@ public sealed class ParticleSystem : WorldRenderer
 
     private Sprite? sprite;
 
+    /// <summary>Setting a sprite lets its sheet start loading (<see cref="Texture2D.Prepare"/>): it draws in a frame or so.</summary>
     public Sprite? Sprite
     {
         get => sprite;
-        set
-        {
-            sprite = value;
-            // Put up now, drawn in a frame or so: let the sheet start loading.
-            value?.Texture.Prepare();
-        }
+        set => (sprite = value)?.Texture.Prepare();
     }
+
     public Material Material { get; set; } = Material.Normal;
 
     /// <summary>Seconds of one pass.</summary>
