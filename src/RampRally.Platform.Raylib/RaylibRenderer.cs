@@ -130,12 +130,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             {
                 Log.Warning("The graphics driver refused a block-packed texture; textures load unpacked from now on.");
                 compressTextures = false;
-                decoded.Dispose();
-                using var plain = DecodedTexture.Decode(full, compress: false);
-                if (plain.Data == null)
-                    return default;
-                id = Rlgl.LoadTexture(plain.Data, plain.Width, plain.Height, plain.Format, 1);
-                return new RlTexture { Id = id, Width = plain.Width, Height = plain.Height, Mipmaps = 1, Format = plain.Format };
+                return Upload(full, usage);
             }
             return new RlTexture { Id = id, Width = decoded.Width, Height = decoded.Height, Mipmaps = 1, Format = decoded.Format };
         }
