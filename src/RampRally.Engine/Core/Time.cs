@@ -33,6 +33,17 @@ public sealed class Time
     /// <summary>Scaled seconds simulated by fixed steps so far.</summary>
     public double FixedElapsedSeconds { get; internal set; }
     public int FrameCount { get; internal set; }
+
+    /// <summary>
+    /// True once game time has reached <paramref name="seconds"/> (an <see cref="ElapsedSeconds"/> mark). A mark
+    /// that falls on a frame's time counts as reached in that frame, whichever way the sum of frame times rounded.
+    /// </summary>
+    public bool Reached(double seconds) => ElapsedSeconds >= seconds - ReachTolerance;
+
+    /// <summary>The same for real time (an <see cref="UnscaledElapsedSeconds"/> mark).</summary>
+    public bool ReachedUnscaled(double seconds) => UnscaledElapsedSeconds >= seconds - ReachTolerance;
+
+    private const double ReachTolerance = 1e-7;
     public bool InFixedStep { get; internal set; }
 
     /// <summary>Share of a fixed step accumulated but not yet simulated (for interpolation), 0..1.</summary>

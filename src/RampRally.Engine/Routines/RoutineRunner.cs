@@ -71,9 +71,9 @@ public sealed class RoutineRunner
             case null:
                 return true;
             case WaitForSeconds:
-                return host.Time.ElapsedSeconds >= r.resumeAt - 1e-7;
+                return host.Time.Reached(r.resumeAt);
             case WaitForSecondsRealtime:
-                return host.Time.UnscaledElapsedSeconds >= r.resumeAt - 1e-7;
+                return host.Time.ReachedUnscaled(r.resumeAt);
             case WaitUntil w:
                 return w.Condition();
             case Routine other:

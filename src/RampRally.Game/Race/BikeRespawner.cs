@@ -99,7 +99,7 @@ public sealed class BikeRespawner : Component
     // After Update, where the routine pass stood: every bike's input still sees this frame's crashed bike.
     protected override void LateUpdate()
     {
-        if (!flashing || Time.FrameCount == lastFlashFrame || Time.ElapsedSeconds < nextFlashAt - 1e-7) return;
+        if (!flashing || Time.FrameCount == lastFlashFrame || !Time.Reached(nextFlashAt)) return;
         flashStep = Math.Min(flashStep + 1, Waits.Length - 1);
         timeBetweenFlash = Math.Min(timeBetweenFlash + FlashIntervalGrowth, LongestFlashInterval);
         if (time >= MinFlashSeconds && bikePhysics.IsGrounded() && spriteRenderer.Color != flashOn)

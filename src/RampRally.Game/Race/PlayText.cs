@@ -21,7 +21,7 @@ public sealed class PlayText : Component
 
     protected override void Update()
     {
-        if (Time.FrameCount != shownFrame && Time.ElapsedSeconds >= hideAt - 1e-7)
+        if (Time.FrameCount != shownFrame && Time.Reached(hideAt))
             GameObject.SetActive(false);
     }
 }

@@ -378,14 +378,13 @@ public sealed class SoundManager : Singleton<SoundManager>
     // generator after every Update's draws of the frame, as it always was.
     protected override void LateUpdate()
     {
-        var now = Time.ElapsedSeconds;
         var frame = Time.FrameCount;
         var kept = 0;
         for (var i = 0; i < pendingPickupCount; i++)
         {
             var pickup = pendingPickups[i];
             // Never in the eject's own frame, even after a long stall.
-            if (pickup.Frame != frame && now >= pickup.DueAt - 1e-7) PlayClip(coinPickup, -1);
+            if (pickup.Frame != frame && Time.Reached(pickup.DueAt)) PlayClip(coinPickup, -1);
             else pendingPickups[kept++] = pickup;
         }
         pendingPickupCount = kept;

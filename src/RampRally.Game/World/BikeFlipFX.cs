@@ -22,8 +22,9 @@ public sealed class BikeFlipFX : Component
 
     private Animator? labelAnimation;
     private Action<int>? onSpin;
-    // The label waits to be hidden from the frame after its flip; the burst takes the bike's velocity at the end
-    // of its own frame. Both are stepped here rather than by a routine per flip, which would allocate.
+    // A label with an animation waits to be hidden from the frame after its flip (one without is hidden at once);
+    // the burst takes the bike's velocity at the end of its own frame. Both are stepped here rather than by a
+    // routine per flip, which would allocate.
     private bool labelShowing;
     private int labelShownFrame;
     private int burstsPending;
@@ -73,7 +74,7 @@ public sealed class BikeFlipFX : Component
 
     protected override void LateUpdate()
     {
-        if (labelShowing && Time.FrameCount != labelShownFrame && (labelAnimation == null || labelAnimation.NormalizedTime >= 1f))
+        if (labelShowing && Time.FrameCount != labelShownFrame && labelAnimation!.NormalizedTime >= 1f)
         {
             flipFXSprite.GameObject.SetActive(false);
             labelShowing = false;
