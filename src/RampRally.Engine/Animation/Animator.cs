@@ -92,13 +92,8 @@ public sealed class Animator : Component
 
     private static void Sample(AnimatorState state, float time)
     {
+        // Bound before its first sample, so the arrays match the clip's tracks.
         var tracks = state.Clip.Tracks;
-        // A clip given more tracks after its state was added.
-        if (state.Targets.Length != tracks.Count)
-        {
-            state.Targets = new GameObject[tracks.Count];
-            state.Tints = new ITintable?[tracks.Count];
-        }
         var targets = state.Targets;
         var tints = state.Tints;
         for (var i = 0; i < tracks.Count; i++)
