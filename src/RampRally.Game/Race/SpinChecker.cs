@@ -62,9 +62,10 @@ public sealed class SpinChecker : Component
         if (landingHandler != null && bike != null) bike.OnLanding -= landingHandler;
     }
 
-    protected override void Update() => CountFlight();
+    // Counted on the fixed steps, after the movement: the landing that pays the flips comes on a fixed step too.
+    protected override void FixedUpdate() => CountFlight();
 
-    /// <summary>One frame of flip counting.</summary>
+    /// <summary>One step of flip counting.</summary>
     internal void CountFlight()
     {
         if (bike.IsGrounded())
