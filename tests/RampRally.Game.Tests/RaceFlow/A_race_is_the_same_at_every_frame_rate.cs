@@ -12,9 +12,9 @@ public sealed class A_race_is_the_same_at_every_frame_rate
     [Fact]
     public void The_same_script_gives_the_same_race_at_30_60_144_and_240_frames_a_second()
     {
-        // A level whose race this rider finishes (today it wins it), so the player's finish is compared too; a
-        // crash would still have to come out the same.
-        const int level = 2;
+        // A level whose race this rider finishes (today second), so the player's finish is compared too, and in
+        // which a bot crashes and is put back; a crash of the player would still have to come out the same.
+        const int level = 4;
         // The script is what a rider who holds on the ground and in the air spins as the bot rules would did at
         // 60 frames a second. Its presses and releases fall on odd steps, where a 30-frame second starts its
         // frames, since a control can change only between frames.
