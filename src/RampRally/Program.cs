@@ -19,10 +19,11 @@ public static class Program
         var cc = new Option<int?>("--cc") { Description = "The engine class for --simulate", HelpName = "C" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
+        var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats, dev,
         };
         root.SetAction(result => GameRunner.Run(new LaunchOptions
         {
@@ -38,6 +39,7 @@ public static class Program
             Cc = result.GetValue(cc),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
+            Dev = result.GetValue(dev),
         }));
         return root.Parse(args).Invoke();
     }
