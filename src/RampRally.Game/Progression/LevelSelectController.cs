@@ -25,7 +25,6 @@ public sealed class LevelSelectController : Component
     public bool isAutoShowReivew;
 
     private Action? backToLevelSelect;
-    private bool backSubscribed;
     private bool starting;
 
     /// <summary>True once the start-up routine has laid out the track.</summary>
@@ -35,11 +34,8 @@ public sealed class LevelSelectController : Component
 
     protected override void Start() => StartRoutine(StartUp());
 
-    protected override void OnDestroy()
-    {
-        if (backSubscribed) AndroidBackButton.OnAndroidBackbutton -= backToLevelSelect!;
-        backSubscribed = false;
-    }
+    // The dispatcher outlives the scene.
+    protected override void OnDestroy() => BackKeyStack.Remove(backToLevelSelect!);
 
     private IEnumerator StartUp()
     {
@@ -79,11 +75,7 @@ public sealed class LevelSelectController : Component
     {
         if (screenTransition == null || screenTransition.IsSliding || screenTransition.IsShowingBikeSelect()) return;
         screenTransition.TransitionToBikeSelect();
-        if (!backSubscribed)
-        {
-            AndroidBackButton.OnAndroidBackbutton += backToLevelSelect!;
-            backSubscribed = true;
-        }
+        if (!BackKeyStack.Contains(backToLevelSelect!)) BackKeyStack.Push(backToLevelSelect!);
         QuenbyAdManager.Instance?.ShowInterstitial(null);
     }
 
@@ -91,11 +83,7 @@ public sealed class LevelSelectController : Component
     {
         if (screenTransition == null || screenTransition.IsSliding || !screenTransition.IsShowingBikeSelect()) return;
         screenTransition.TransitionToLevelSelect();
-        if (backSubscribed)
-        {
-            AndroidBackButton.OnAndroidBackbutton -= backToLevelSelect!;
-            backSubscribed = false;
-        }
+        BackKeyStack.Remove(backToLevelSelect!);
         QuenbyAdManager.Instance?.ShowInterstitial(null);
     }
 
