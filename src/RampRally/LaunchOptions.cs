@@ -19,4 +19,5 @@ public sealed record LaunchOptions
     public int? Fps { get; init; }
     /// <summary>The shared generator's seed for headless runs; null for one from the clock.</summary>
     public int? Seed { get; init; }
+    public bool Dev { get; init; }
 }
