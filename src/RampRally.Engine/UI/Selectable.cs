@@ -37,6 +37,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// </summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>The focus starts here when its screen comes up, rather than on what reads first.</summary>
+    public bool PreferredFocus { get; set; }
+
     /// <summary>The keyboard and gamepad focus is on this element (<see cref="UINavigator"/>).</summary>
     public bool HasNavigationFocus { get; private set; }
 

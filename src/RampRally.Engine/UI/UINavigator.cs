@@ -138,11 +138,17 @@ public sealed class UINavigator
     private static bool ReadsAfter(Vector2 a, Vector2 b, float row) =>
         MathF.Abs(a.Y - b.Y) > row ? a.Y > b.Y : a.X > b.X;
 
-    /// <summary>The first element in reading order, or null when none is reachable.</summary>
+    /// <summary>The element marked to take the focus first, else the first in reading order; null when none is reachable.</summary>
     public Selectable? First()
     {
         var n = Order();
         var first = n > 0 ? ordered[0] : null;
+        for (var i = 0; i < n; i++)
+            if (ordered[i].PreferredFocus)
+            {
+                first = ordered[i];
+                break;
+            }
         Array.Clear(ordered, 0, n);
         return first;
     }
@@ -198,9 +204,11 @@ public sealed class UINavigator
         var rt = focused.GameObject.GetComponent<RectTransform>();
         if (rt == null) return;
         var r = rt.GetScreenRect();
-        var scale = ui.ScaleFactor;
-        Outline(r, 9f * scale, 7f * scale, FrameShadowColor);
-        Outline(r, 7f * scale, 4f * scale, FrameColor);
+        // A white band with a dark edge either side reads on light and dark art alike.
+        var band = MathF.Max(6f, 12f * ui.ScaleFactor);
+        const float edge = 3f;
+        Outline(r, band + 2 * edge, band + 2 * edge, FrameShadowColor);
+        Outline(r, band + edge, band, FrameColor);
     }
 
     private void Outline(Rect r, float outset, float thickness, Color color)

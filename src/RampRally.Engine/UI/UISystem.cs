@@ -76,6 +76,8 @@ public sealed class UISystem
         }
         if (own < 0 || !visible) return false;
         var center = rt.GetScreenRect().Center;
+        // Slid off the screen (a bar waiting below the view) is out of reach too.
+        if (center.X < 0 || center.Y < 0 || center.X > host.Renderer.ScreenWidth || center.Y > host.Renderer.ScreenHeight) return false;
         if (entries[own].HasClip && !entries[own].Clip.Contains(center)) return false;
         for (var i = entries.Count - 1; i > own; i--)
         {

@@ -52,6 +52,7 @@ public static class LevelSelectScene
         PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
         race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         race.OnClick.AddListener(controller.StartLevel);
+        race.PreferredFocus = true;
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
 
         var preview = PreviewContainer(safeArea, out var rarityFlag);
