@@ -12,6 +12,7 @@ public static class GameSetup
         host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectStandIn.Build);
         host.SceneManager.Register(SceneNames.MainMenu, LevelSelectStandIn.Build);
         host.SceneManager.Register("Ride", RideScene.Build);
+        host.SceneManager.Register(LootScene.Name, LootScene.Build);
     }
 
     /// <summary>
