@@ -15,4 +15,5 @@ public sealed record LaunchOptions
     public int? Cc { get; init; }
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
+    public string? Channel { get; init; }
 }

@@ -18,11 +18,12 @@ public static class Program
         var level = new Option<int?>("--level") { Description = "The level for --simulate", HelpName = "L" };
         var cc = new Option<int?>("--cc") { Description = "The engine class for --simulate", HelpName = "C" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
+        var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run (Test: every video succeeds at once; a name without a channel: no adverts)", HelpName = "NAME" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats, channel,
         };
         root.SetAction(result => GameRunner.Run(new LaunchOptions
         {
@@ -38,6 +39,7 @@ public static class Program
             Cc = result.GetValue(cc),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
+            Channel = result.GetValue(channel),
         }));
         return root.Parse(args).Invoke();
     }

@@ -35,6 +35,9 @@ public static class SplashScene
 
         var popup = MessagePopupPrefab.Build(safeArea);
 
+        // Starts the publisher services and logs in, retrying until it works; the start button waits for it.
+        new GameObject(host, "NorvikManager").AddComponent<Norvik.NorvikManager>();
+
         var controller = new GameObject(host, "SplashController").AddComponent<SplashController>();
         controller.startBtn = start;
         controller.logo_en = logoEn.GameObject;

@@ -11,4 +11,7 @@ public sealed class LaunchSettings
 
     /// <summary>The scene to start in; null for the splash.</summary>
     public string? StartScene { get; set; }
+
+    /// <summary>The publisher channel of this run by name (Test: every video succeeds at once), or null for the configured one.</summary>
+    public string? Channel { get; set; }
 }
