@@ -48,7 +48,7 @@ public static class GameRunner
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;
 
-        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene, Channel = options.Channel };
+        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene, Dev = options.Dev, Channel = options.Channel };
         if (!GameSetup.Start(host, settings))
             return NotAvailableExitCode;
 

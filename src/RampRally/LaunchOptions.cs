@@ -16,4 +16,5 @@ public sealed record LaunchOptions
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
     public string? Channel { get; init; }
+    public bool Dev { get; init; }
 }

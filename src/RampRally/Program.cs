@@ -20,10 +20,11 @@ public static class Program
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run (Test: every video succeeds at once; a name without a channel: no adverts)", HelpName = "NAME" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
+        var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats, channel,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats, dev, channel,
         };
         root.SetAction(result => GameRunner.Run(new LaunchOptions
         {
@@ -40,6 +41,7 @@ public static class Program
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
             Channel = result.GetValue(channel),
+            Dev = result.GetValue(dev),
         }));
         return root.Parse(args).Invoke();
     }

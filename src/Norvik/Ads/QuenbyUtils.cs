@@ -40,6 +40,9 @@ public static class QuenbyUtils
         prefs.SetInt(ReviewedKey, prefs.GetInt(ReviewedKey, 0) + 1);
     }
 
+    /// <summary>Whether the channel has a store page to rate the game on. The desktop channel has none.</summary>
+    public static bool HasRatePage() => false;
+
     /// <summary>There is no store page on the desktop.</summary>
     public static void OpenRateURL() { }
 
