@@ -241,12 +241,12 @@ public class RewardScreen : Component
         OnClose?.Invoke();
     }
 
-    /// <summary>Only one of the screen's back-key answers is subscribed at a time.</summary>
+    /// <summary>The screen's back-key answer for its stage; only one of them is on the back-key stack at a time.</summary>
     protected void SetBackHandler(Action? handler)
     {
-        if (backHandler != null && AndroidBackButton.Exists) AndroidBackButton.OnAndroidBackbutton -= backHandler;
+        if (backHandler != null) BackKeyStack.Remove(backHandler);
         backHandler = handler;
-        if (handler != null) AndroidBackButton.OnAndroidBackbutton += handler;
+        if (handler != null) BackKeyStack.Push(handler);
     }
 
     /// <summary>

@@ -160,9 +160,9 @@ public sealed class UIController : Component, ICountdownSource
         if (pauseMenu != null)
         {
             pauseShow ??= pauseMenu.Show;
-            AndroidBackButton.OnAndroidBackbutton -= pauseShow;
+            BackKeyStack.Remove(pauseShow);
         }
-        AndroidBackButton.OnAndroidBackbutton += GoToMenuHandler;
+        BackKeyStack.Push(GoToMenuHandler);
 
         var state = SaveSystem.GetState();
         var raceCoins = coins - state.PLAYER_COINS;
@@ -209,13 +209,13 @@ public sealed class UIController : Component, ICountdownSource
         if (placementNumber == 1)
         {
             winnerListUI.OnClose += ShowLootScreenHandler;
-            AndroidBackButton.OnAndroidBackbutton += ShowLootScreenHandler;
+            BackKeyStack.Push(ShowLootScreenHandler);
         }
         else
         {
             closeToLevelSelect ??= () => ChangeScene(SceneNames.LevelSelect);
             winnerListUI.OnClose += closeToLevelSelect;
-            AndroidBackButton.OnAndroidBackbutton += GoToMenuHandler;
+            BackKeyStack.Push(GoToMenuHandler);
         }
         var ads = QuenbyAdManager.Instance;
         if (playerScore != null && playerScore.GetRewardBox() && ads != null && ads.IsReadyVideo)
@@ -228,7 +228,7 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>After a win: the results close (banking the race coins), then the loot crate screen opens; closing it leads on.</summary>
     public void ShowLootScreen()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        BackKeyStack.Remove(ShowLootScreenHandler);
         if (RewardScreenOpen) return;
         if (LeaveThroughResults()) return;
         if (rewardScreen == null)
@@ -242,7 +242,7 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>The results' video spin: the results close (banking the race coins) under the video reward screen.</summary>
     public void ShowVideoRewardScreen()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        BackKeyStack.Remove(ShowLootScreenHandler);
         if (RewardScreenOpen) return;
         if (videoRewardScreen == null)
         {
@@ -250,7 +250,7 @@ public sealed class UIController : Component, ICountdownSource
             return;
         }
         // The results would lead to the level select when they close; the reward screen leads there instead.
-        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
+        BackKeyStack.Remove(GoToMenuHandler);
         if (winnerListUI != null)
         {
             if (closeToLevelSelect != null) winnerListUI.OnClose -= closeToLevelSelect;
@@ -262,7 +262,7 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>After the reward-box video: the box's crate at its result; closing it leaves the race when the offer came with the leaving.</summary>
     public void VideoToRewardScreen()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        BackKeyStack.Remove(ShowLootScreenHandler);
         if (boxVideoRewardScreen == null || RewardScreenOpen)
         {
             if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
@@ -315,20 +315,20 @@ public sealed class UIController : Component, ICountdownSource
     public void GoToRewardScreen()
     {
         rewardBoxVideoPop?.SetActive(false);
-        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        BackKeyStack.Remove(ShowRewardBoxVideoPopupHandler);
         VideoToRewardScreen();
     }
 
     public void CloseRewardBoxVideoPopup()
     {
         rewardBoxVideoPop?.SetActive(false);
-        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        BackKeyStack.Remove(ShowRewardBoxVideoPopupHandler);
         if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
     }
 
     public void ChangeScene(string sceneName)
     {
-        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
+        BackKeyStack.Remove(GoToMenuHandler);
         SceneChanger.Instance?.LoadSceneAsync(sceneName, true);
         if (sceneName == SceneNames.LevelSelect && canShowInter)
             QuenbyAdManager.Instance?.ShowInterstitial(null);
@@ -349,7 +349,7 @@ public sealed class UIController : Component, ICountdownSource
     public void OnRetryClick()
     {
         var level = CurrentLevel.Of(Host)?.index ?? 0;
-        QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "level" + level + "_retry", "");
+        QuenbyAnalyticsManager.Instance?.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "level" + level + "_retry", "");
         QuenbyAdManager.Instance?.ShowInterstitial(null);
         SoundManager.Instance?.StopAllAudio();
     }
@@ -381,9 +381,8 @@ public sealed class UIController : Component, ICountdownSource
         }
         if (playerSpins != null) playerSpins.OnSpin -= CountSpins;
         if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
-        if (!AndroidBackButton.Exists) return;
-        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
-        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        BackKeyStack.Remove(GoToMenuHandler);
+        BackKeyStack.Remove(ShowLootScreenHandler);
+        BackKeyStack.Remove(ShowRewardBoxVideoPopupHandler);
     }
 }
