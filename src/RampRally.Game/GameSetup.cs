@@ -8,9 +8,9 @@ public static class GameSetup
     {
         (SceneNames.Splash, SplashScene.Build),
         (SceneNames.Game, GameScene.Build),
-        // Until the level select exists, its stand-in starts the next race; the menu is the same place.
-        (SceneNames.LevelSelect, LevelSelectStandIn.Build),
-        (SceneNames.MainMenu, LevelSelectStandIn.Build),
+        // The race's way back to the menu leads to the hub too: there is no other menu.
+        (SceneNames.LevelSelect, LevelSelectScene.Build),
+        (SceneNames.MainMenu, LevelSelectScene.Build),
         ("Ride", RideScene.Build),
     };
 
