@@ -32,6 +32,7 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE", CustomParser = NonEmpty };
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; fixed frames as fast as possible" };
         var fps = new Option<int?>("--fps") { Description = $"With --headless or --simulate: frames of 1/N s ({MinFps} to {MaxFps}; 60 when left out)", HelpName = "N", CustomParser = r => Whole(r, MinFps, MaxFps, $"{MinFps} to {MaxFps}") };
+        var seed = new Option<int?>("--seed") { Description = "With --headless or --simulate: the seed of the shared random generator (else one from the clock)", HelpName = "S", CustomParser = r => Whole(r, int.MinValue, int.MaxValue, "any whole number") };
         var simulate = new Option<int?>("--simulate") { Description = $"Race the current level N times headless with autoplay (1 to {MaxRaces})", HelpName = "N", CustomParser = r => Whole(r, 1, MaxRaces, $"1 to {MaxRaces}") };
         var level = new Option<int?>("--level") { Description = $"The level for --simulate (1 to {SaveLimits.MaxLevel})", HelpName = "L", CustomParser = r => Whole(r, 1, SaveLimits.MaxLevel, $"1 to {SaveLimits.MaxLevel}") };
         var cc = new Option<int?>("--cc") { Description = "The engine class for --simulate (0 to the shop's last class)", HelpName = "C", CustomParser = r => Whole(r, 0, int.MaxValue, "0 to the shop's last class") };
@@ -43,7 +44,7 @@ public static class CommandLine
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, fps, simulate, level, cc, rider, channel, dev, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, fps, seed, simulate, level, cc, rider, channel, dev, uncapped, stats,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -69,6 +70,7 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
             Fps = result.GetValue(fps),
+            Seed = result.GetValue(seed),
             Simulate = result.GetValue(simulate),
             Level = result.GetValue(level),
             Cc = result.GetValue(cc),
@@ -97,6 +99,7 @@ public static class CommandLine
         if (!simulating && o.Cc != null) return "--cc: goes only with --simulate.";
         if (!simulating && o.Rider != null) return "--rider: goes only with --simulate.";
         if (o.Fps != null && !o.Headless && !simulating) return "--fps: goes only with --headless or --simulate (the window follows the display).";
+        if (o.Seed != null && !o.Headless && !simulating) return "--seed: goes only with --headless or --simulate.";
         if (simulating && o.Scene != null) return "--scene: does not go with --simulate, which races the level.";
         return null;
     }

@@ -23,13 +23,14 @@ public static class GameRunner
         {
             DataDirectory = dataDir,
             Language = options.Lang ?? SystemLanguage(),
+            RandomSeed = options.Seed ?? Environment.TickCount,
         };
 
         IPlatform platform;
         try
         {
             platform = options.Headless
-                ? new HeadlessPlatform()
+                ? new HeadlessPlatform(framesPerSecond: options.Fps ?? HeadlessPlatform.DefaultFramesPerSecond)
                 : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -89,7 +90,7 @@ public static class GameRunner
             RaceSimulator simulator;
             try
             {
-                simulator = new RaceSimulator(dataDir, Settings(options), options.Cc);
+                simulator = new RaceSimulator(dataDir, Settings(options), options.Cc, options.Seed);
             }
             catch (ArgumentException e)
             {

@@ -21,4 +21,6 @@ public sealed record LaunchOptions
     public bool Dev { get; init; }
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
+    /// <summary>The shared generator's seed for headless runs; null for one from the clock.</summary>
+    public int? Seed { get; init; }
 }

@@ -24,6 +24,8 @@ public sealed class The_command_line_refuses_bad_values_in_one_line
     [InlineData("--fps", "--headless --fps 0", "10 to 1000")]
     [InlineData("--fps", "--headless --fps 5000", "10 to 1000")]
     [InlineData("--fps", "--fps 30", "--headless")]
+    [InlineData("--seed", "--headless --seed x", "any whole number")]
+    [InlineData("--seed", "--seed 4", "--headless")]
     [InlineData("--rider", "--simulate 1 --rider ghost", "novice, casual, expert, holder or bot")]
     [InlineData("--rider", "--rider expert", "--simulate")]
     [InlineData("--data-dir", "--data-dir ''", "empty")]

@@ -11,7 +11,6 @@ namespace RampRally.Game;
 /// </summary>
 public sealed class RaceSimulator : IDisposable
 {
-    public const float FrameSeconds = HeadlessPlatform.FrameSeconds;
     /// <summary>A race in which the player neither finishes nor crashes within this much game time is given up.</summary>
     public const double GiveUpSeconds = 900;
 
@@ -19,21 +18,24 @@ public sealed class RaceSimulator : IDisposable
 
     private readonly HeadlessPlatform platform;
     private readonly LaunchSettings settings;
+    private readonly int seed;
     private bool started;
 
     /// <param name="dataDirectory">The simulation's own data folder.</param>
     /// <param name="level">The level to race; null keeps the save's highest unlocked level.</param>
     /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
     /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <param name="framesPerSecond">Frames of 1/N s; a race comes out the same at every rate.</param>
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
-    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null)
-        : this(dataDirectory, new LaunchSettings { Level = level }, engineClass, seed)
+    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null,
+        int framesPerSecond = HeadlessPlatform.DefaultFramesPerSecond)
+        : this(dataDirectory, new LaunchSettings { Level = level, FramesPerSecond = framesPerSecond }, engineClass, seed)
     {
     }
 
     /// <param name="dataDirectory">The simulation's own data folder.</param>
     /// <param name="settings">The command line's settings: the level (null keeps the save's highest unlocked
-    /// level), the rider, the frame rate, the channel.</param>
+    /// level), the rider, the frame rate (a race comes out the same at every rate), the channel.</param>
     /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
     /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
@@ -41,12 +43,13 @@ public sealed class RaceSimulator : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(settings);
-        platform = new HeadlessPlatform();
+        platform = new HeadlessPlatform(framesPerSecond: settings.FramesPerSecond);
+        this.seed = seed ?? Environment.TickCount;
         Host = new EngineHost(new EngineOptions
         {
             DataDirectory = dataDirectory,
             SkipDrawing = true,
-            RandomSeed = seed ?? Environment.TickCount,
+            RandomSeed = this.seed,
         }, platform.Renderer, platform.Audio, platform.Input);
         var state = SaveSystem.GetState();
         Level = settings.Level ?? state.LEVELS_UNLOCKED;
@@ -112,6 +115,9 @@ public sealed class RaceSimulator : IDisposable
     /// <summary>One race from the scene's start until the player has finished or crashed out; its game time in <paramref name="seconds"/>.</summary>
     public SimulatedRace RunRace(int number, out double seconds)
     {
+        // Each race starts from its own seed: a race ends on a frame, and a frame may hold a step more of the
+        // bots' draws at one frame rate than at another, which must not change the next race.
+        Host.Random.InitState(unchecked(seed + number * 1000003));
         var coinsBefore = PrepareProgress();
         if (!started)
         {
@@ -150,7 +156,7 @@ public sealed class RaceSimulator : IDisposable
         {
             while (true)
             {
-                Host.Step(FrameSeconds);
+                Host.Step(platform.FrameDeltaSeconds);
                 controller ??= Host.FindObjectOfType<GameController>()
                     ?? throw new InvalidOperationException("the race scene has no race controller");
                 if (bike == null && controller.player != null)

@@ -18,7 +18,7 @@ public sealed class LaunchSettings
     /// <summary>Frames per second of a headless run: frames of 1 / this seconds.</summary>
     public int FramesPerSecond { get; set; } = DefaultFramesPerSecond;
 
-    public const int DefaultFramesPerSecond = 60;
+    public const int DefaultFramesPerSecond = HeadlessPlatform.DefaultFramesPerSecond;
 
     /// <summary>The level to race, handed to the level controller; null for the save's newest unlocked level.</summary>
     public int? Level { get; set; }
