@@ -37,13 +37,30 @@ public static class GameSetup
     }
 
     /// <summary>
+    /// Points the publisher services at this run's channel before anything binds it, and hands them the game's
+    /// answers for what they ask of the game (online parameters).
+    /// </summary>
+    private static void StartServices(EngineHost host, LaunchSettings settings)
+    {
+        if (settings.Channel != null)
+        {
+            var channel = Norvik.AppConfig.ParseChannelName(settings.Channel);
+            Norvik.AppConfig.OverrideChannel(host, channel);
+            Log.Info(channel == Norvik.AppConfig.NoBinding
+                ? $"--channel {settings.Channel}: no such channel; this run has no adverts."
+                : $"--channel {settings.Channel}: this run uses the channel {channel}.");
+        }
+        OnlineParameters.Plug(host, static (key, fallback) => Norvik.QuenbyUtils.OnlineParametersInt(new Norvik.QuenbyOnlineParam(key, fallback)));
+    }
+
+    /// <summary>
     /// Prepares a host to run the game: scenes, launch settings, the first scene.
     /// Returns false (after one log line) when the asked-for start scene does not exist.
     /// </summary>
     public static bool Start(EngineHost host, LaunchSettings settings)
     {
         host.SetService(settings);
-        Norvik.DesktopChannel.Start();
+        StartServices(host, settings);
         RegisterScenes(host);
         var first = settings.StartScene ?? SceneNames.Splash;
         if (!host.SceneManager.HasScene(first))

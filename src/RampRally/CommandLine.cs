@@ -37,7 +37,7 @@ public static class CommandLine
         var level = new Option<int?>("--level") { Description = $"The level for --simulate (1 to {SaveLimits.MaxLevel})", HelpName = "L", CustomParser = r => Whole(r, 1, SaveLimits.MaxLevel, $"1 to {SaveLimits.MaxLevel}") };
         var cc = new Option<int?>("--cc") { Description = "The engine class for --simulate (0 to the shop's last class)", HelpName = "C", CustomParser = r => Whole(r, 0, int.MaxValue, "0 to the shop's last class") };
         var rider = new Option<RiderModel?>("--rider") { Description = $"With --simulate: who rides the player's bike ({RiderNames})", HelpName = "MODEL", CustomParser = Rider };
-        var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run", HelpName = "NAME", CustomParser = NonEmpty };
+        var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run (Test: every video succeeds at once; a name without a channel: no adverts)", HelpName = "NAME", CustomParser = NonEmpty };
         var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };

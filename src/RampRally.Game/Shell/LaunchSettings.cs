@@ -26,6 +26,6 @@ public sealed class LaunchSettings
     /// <summary>Who rides the player's bike in a simulated race.</summary>
     public RiderModel Rider { get; set; } = RiderModel.Bot;
 
-    /// <summary>The publisher channel for this run; null for the one the configuration names.</summary>
+    /// <summary>The publisher channel of this run by name (Test: every video succeeds at once), or null for the configured one.</summary>
     public string? Channel { get; set; }
 }

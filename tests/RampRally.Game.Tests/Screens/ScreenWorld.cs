@@ -8,9 +8,11 @@ internal sealed class ScreenWorld : IDisposable
     public const float Frame = TestHost.Frame;
     private readonly TestHost test;
 
-    public ScreenWorld(string language = "en")
+    /// <param name="videosReady">The run's channel has rewarded videos (the test channel) rather than no adverts at all.</param>
+    public ScreenWorld(string language = "en", bool videosReady = false)
     {
         test = new TestHost(seed: 1, language: language);
+        Norvik.AppConfig.OverrideChannel(Host, videosReady ? Norvik.AppChannel.Test : Norvik.AppConfig.NoBinding);
         Canvas = Canvas.Create("Canvas");
     }
 
