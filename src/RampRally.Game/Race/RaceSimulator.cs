@@ -17,6 +17,7 @@ public sealed class RaceSimulator : IDisposable
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     private readonly HeadlessPlatform platform;
+    private readonly LaunchSettings settings;
     private readonly int seed;
     private bool started;
 
@@ -28,9 +29,21 @@ public sealed class RaceSimulator : IDisposable
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
     public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null,
         int framesPerSecond = HeadlessPlatform.DefaultFramesPerSecond)
+        : this(dataDirectory, new LaunchSettings { Level = level, FramesPerSecond = framesPerSecond }, engineClass, seed)
+    {
+    }
+
+    /// <param name="dataDirectory">The simulation's own data folder.</param>
+    /// <param name="settings">The command line's settings: the level (null keeps the save's highest unlocked
+    /// level), the rider, the frame rate (a race comes out the same at every rate), the channel.</param>
+    /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
+    /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
+    public RaceSimulator(string dataDirectory, LaunchSettings settings, int? engineClass, int? seed = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        platform = new HeadlessPlatform(framesPerSecond: framesPerSecond);
+        ArgumentNullException.ThrowIfNull(settings);
+        platform = new HeadlessPlatform(framesPerSecond: settings.FramesPerSecond);
         this.seed = seed ?? Environment.TickCount;
         Host = new EngineHost(new EngineOptions
         {
@@ -39,12 +52,23 @@ public sealed class RaceSimulator : IDisposable
             RandomSeed = this.seed,
         }, platform.Renderer, platform.Audio, platform.Input);
         var state = SaveSystem.GetState();
-        Level = level ?? state.LEVELS_UNLOCKED;
+        Level = settings.Level ?? state.LEVELS_UNLOCKED;
         EngineClass = engineClass ?? state.BIKE_UPGRADE_LEVEL;
         var classes = ShopSettingsData.Load(Host).upgradeBlocks.Length;
-        var problem = Level < 1 ? $"there is no level {Level}: levels are counted from 1"
-            : EngineClass < 0 || EngineClass >= classes ? $"there is no engine class {EngineClass}: the classes are 0 to {classes - 1}"
+        var problem = Level < 1 || Level > SaveLimits.MaxLevel ? $"--level: there is no level {Level}; the levels are 1 to {SaveLimits.MaxLevel}."
+            : EngineClass < 0 || EngineClass >= classes ? $"--cc: there is no engine class {EngineClass}; the classes are 0 to {classes - 1}."
             : null;
+        // Every race is of this level, handed to the level controller as the race button hands it.
+        this.settings = new LaunchSettings
+        {
+            Autoplay = true,
+            Headless = true,
+            StartScene = SceneNames.Game,
+            Level = Level,
+            Rider = settings.Rider,
+            FramesPerSecond = settings.FramesPerSecond,
+            Channel = settings.Channel,
+        };
         if (problem == null) return;
         Host.Dispose();
         throw new ArgumentException(problem);
@@ -98,12 +122,15 @@ public sealed class RaceSimulator : IDisposable
         if (!started)
         {
             started = true;
-            var settings = new LaunchSettings { Autoplay = true, Headless = true, StartScene = SceneNames.Game };
             if (!GameSetup.Start(Host, settings))
                 throw new InvalidOperationException("the race scene is not registered");
         }
         else
+        {
+            var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
+            levels.CreateNewLevel(Level);
             Host.SceneManager.LoadScene(SceneNames.Game);
+        }
 
         var start = Host.Time.ElapsedSeconds;
         GameController? controller = null;
@@ -160,15 +187,16 @@ public sealed class RaceSimulator : IDisposable
         return new SimulatedRace(number, Level, finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished);
     }
 
-    /// <summary>Puts the save back at the asked-for level and class and makes that level current; returns the saved coins.</summary>
+    /// <summary>
+    /// Puts the progress back where every race starts: the asked-for level is the newest unlocked one (the
+    /// bots' strength counts from it) and the engine class is the asked-for one. Only the record in memory
+    /// changes; the level itself reaches the race through the level controller. Returns the saved coins.
+    /// </summary>
     private int PrepareProgress()
     {
         var state = SaveSystem.GetState();
         state.LEVELS_UNLOCKED = Level;
         state.BIKE_UPGRADE_LEVEL = EngineClass;
-        SaveSystem.SetState(state, true);
-        var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
-        levels.CreateNewLevel(Level);
         return state.PLAYER_COINS;
     }
 
