@@ -13,6 +13,11 @@ public static class GameRunner
     {
         if (options.Simulate != null)
             return Simulate(options);
+        if (options.Rider != null && !options.Autoplay)
+        {
+            Log.Error("--rider only goes with --simulate or --autoplay.");
+            return 1;
+        }
         if (options.Level != null || options.Cc != null)
         {
             Log.Error("--level and --cc only go with --simulate.");
@@ -48,7 +53,7 @@ public static class GameRunner
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;
 
-        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene };
+        var settings = new LaunchSettings { Autoplay = options.Autoplay, Rider = options.Rider ?? RiderModel.bot, Headless = options.Headless, StartScene = options.Scene };
         if (!GameSetup.Start(host, settings))
             return NotAvailableExitCode;
 
@@ -100,7 +105,7 @@ public static class GameRunner
             RaceSimulator simulator;
             try
             {
-                simulator = new RaceSimulator(dataDir, options.Level, options.Cc);
+                simulator = new RaceSimulator(dataDir, options.Level, options.Cc, rider: options.Rider ?? RiderModel.bot);
             }
             catch (ArgumentException e)
             {

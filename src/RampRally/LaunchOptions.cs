@@ -1,3 +1,5 @@
+using RampRally.Game;
+
 namespace RampRally;
 
 /// <summary>The command line, parsed.</summary>
@@ -13,6 +15,7 @@ public sealed record LaunchOptions
     public int? Simulate { get; init; }
     public int? Level { get; init; }
     public int? Cc { get; init; }
+    public RiderModel? Rider { get; init; }
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
 }

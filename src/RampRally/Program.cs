@@ -1,4 +1,5 @@
 using System.CommandLine;
+using RampRally.Game;
 
 namespace RampRally;
 
@@ -17,12 +18,13 @@ public static class Program
         var simulate = new Option<int?>("--simulate") { Description = "Race the current level N times headless with autoplay", HelpName = "N" };
         var level = new Option<int?>("--level") { Description = "The level for --simulate", HelpName = "L" };
         var cc = new Option<int?>("--cc") { Description = "The engine class for --simulate", HelpName = "C" };
+        var rider = new Option<RiderModel?>("--rider") { Description = "Who rides the player's bike for --simulate or --autoplay: bot (the bot rules), novice, casual, expert or holder", HelpName = "MODEL" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, rider, uncapped, stats,
         };
         root.SetAction(result => GameRunner.Run(new LaunchOptions
         {
@@ -36,6 +38,7 @@ public static class Program
             Simulate = result.GetValue(simulate),
             Level = result.GetValue(level),
             Cc = result.GetValue(cc),
+            Rider = result.GetValue(rider),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
         }));

@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace RampRally.Game;
 
 /// <summary>
-/// Races the current level again and again on a headless host with the player's bike on autoplay, and reports
+/// Races the current level again and again on a headless host with the player's bike ridden by a rider model
+/// (the bot rules unless another is asked for), and reports
 /// each race and a summary as JSON lines. The host draws nothing and keeps its progress in the data folder it is
 /// given, never in the player's. Every race starts from the same progress (the level and engine class asked for),
 /// so the races differ only by what the game itself draws at random.
@@ -24,9 +25,11 @@ public sealed class RaceSimulator : IDisposable
     /// <param name="level">The level to race; null keeps the save's highest unlocked level.</param>
     /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
     /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <param name="rider">Who rides the player's bike.</param>
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
-    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null)
+    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null, RiderModel rider = RiderModel.bot)
     {
+        Rider = rider;
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         platform = new HeadlessPlatform();
         Host = new EngineHost(new EngineOptions
@@ -50,6 +53,7 @@ public sealed class RaceSimulator : IDisposable
     public EngineHost Host { get; }
     public int Level { get; }
     public int EngineClass { get; }
+    public RiderModel Rider { get; }
 
     /// <summary>Runs <paramref name="races"/> races, writing one line per race and then the summary to <paramref name="output"/>.</summary>
     public SimulationSummary Run(int races, TextWriter output)
@@ -92,7 +96,7 @@ public sealed class RaceSimulator : IDisposable
         if (!started)
         {
             started = true;
-            var settings = new LaunchSettings { Autoplay = true, Headless = true, StartScene = SceneNames.Game };
+            var settings = new LaunchSettings { Autoplay = true, Rider = Rider, Headless = true, StartScene = SceneNames.Game };
             if (!GameSetup.Start(Host, settings))
                 throw new InvalidOperationException("the race scene is not registered");
         }
@@ -102,12 +106,23 @@ public sealed class RaceSimulator : IDisposable
         var start = Host.Time.ElapsedSeconds;
         GameController? controller = null;
         PlayerScore? score = null;
+        BikePhysics? bike = null;
+        SpinChecker? spins = null;
         var flips = 0;
         var crashes = 0;
+        var flights = 0;
+        var doubles = 0;
+        var fastestSpin = 0f;
         var crashedOut = false;
         var raceTimeAtCrash = 0f;
         var coinsAtCrash = 0;
-        Action<int> countFlip = _ => flips++;
+        int? flightsAtCrash = null;
+        Action<int> countFlip = n =>
+        {
+            flips++;
+            if (n == 2) doubles++;
+        };
+        Action<float, float, float> countLanding = (_, _, _) => flights++;
         Action<bool, int> countCrash = (_, coins) =>
         {
             crashes++;
@@ -115,10 +130,9 @@ public sealed class RaceSimulator : IDisposable
             if (controller!.PlayerPlacement != 0 || crashedOut) return;
             crashedOut = true;
             raceTimeAtCrash = controller.raceStarted ? controller.raceTime : 0f;
+            flightsAtCrash = flights;
             coinsAtCrash = coins - coinsBefore;
         };
-        BikePhysics? bike = null;
-        SpinChecker? spins = null;
         try
         {
             while (true)
@@ -132,8 +146,11 @@ public sealed class RaceSimulator : IDisposable
                     spins = controller.player.GetComponent<SpinChecker>();
                     score = controller.player.GetComponent<PlayerScore>();
                     bike.OnCrash += countCrash;
+                    bike.OnLanding += countLanding;
                     if (spins != null) spins.OnSpin += countFlip;
                 }
+                if (bike != null && !bike.IsGrounded())
+                    fastestSpin = MathF.Max(fastestSpin, MathF.Abs(bike.GetAngularVelocity()) * 60f / BikeMath.TwoPI);
                 if (controller.PlayerPlacement != 0 || crashedOut) break;
                 if (Host.Time.ElapsedSeconds - start > GiveUpSeconds)
                 {
@@ -144,14 +161,19 @@ public sealed class RaceSimulator : IDisposable
         }
         finally
         {
-            if (bike != null) bike.OnCrash -= countCrash;
+            if (bike != null)
+            {
+                bike.OnCrash -= countCrash;
+                bike.OnLanding -= countLanding;
+            }
             if (spins != null) spins.OnSpin -= countFlip;
         }
         seconds = Host.Time.ElapsedSeconds - start;
         var finished = controller.PlayerPlacement != 0;
         var time = finished ? controller.PlayerRaceTime : crashedOut ? raceTimeAtCrash : controller.raceTime;
         var coins = finished ? controller.CoinsFromRace : crashedOut ? coinsAtCrash : (score?.GetCoins() ?? coinsBefore) - coinsBefore;
-        return new SimulatedRace(number, Level, finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished);
+        return new SimulatedRace(number, Level, Rider.ToString(), finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished,
+            flights, doubles, Math.Round(fastestSpin, 2), crashedOut ? flightsAtCrash : null);
     }
 
     /// <summary>Puts the save back at the asked-for level and class and makes that level current; returns the saved coins.</summary>

@@ -6,6 +6,9 @@ public sealed class LaunchSettings
     /// <summary>The player's bike is driven by the bot rules.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Who rides the player's bike on autoplay; <see cref="RiderModel.bot"/> is the bot rules.</summary>
+    public RiderModel Rider { get; set; } = RiderModel.bot;
+
     /// <summary>No window and no audio: fixed 1/60 s frames.</summary>
     public bool Headless { get; set; }
 

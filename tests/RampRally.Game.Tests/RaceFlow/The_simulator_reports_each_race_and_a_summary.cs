@@ -59,6 +59,23 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
     }
 
     [Theory]
+    [InlineData(RiderModel.holder)]
+    [InlineData(RiderModel.novice)]
+    public void Each_line_names_the_rider_model_that_rode_the_players_bike(RiderModel model)
+    {
+        var output = new StringWriter();
+        using (var simulator = new RaceSimulator(folder, level: 1, engineClass: 0, seed: 5, rider: model))
+        {
+            simulator.Run(1, output);
+            var bike = simulator.Host.FindObjectOfType<GameController>()!.player!;
+            Assert.True(bike.GetComponent<RiderInput>()?.model == model, $"the player's bike was not ridden by the {model} model");
+            Assert.Null(bike.GetComponent<BotInput>());
+        }
+        using var race = JsonDocument.Parse(output.ToString().Split('\n')[0]);
+        Assert.Equal(model.ToString(), race.RootElement.GetProperty("rider").GetString());
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(1, -1)]
     [InlineData(1, 99)]
