@@ -1,3 +1,5 @@
+using RampRally.Engine;
+
 namespace Norvik;
 
 /// <summary>
@@ -14,4 +16,19 @@ public static class QuenbyUtils
     public static bool HasMoreGame() => false;
 
     public static void OpenMoreGames(bool withRedPot) => NorvikSdk.Log("OpenMoreGames no support");
+
+    /// <summary>The preference that counts how often the player was sent to review the game.</summary>
+    public const string ReviewedKey = "Quenby_REVIEWED";
+
+    /// <summary>Whether the channel has a store page to rate the game on. The desktop channel has none.</summary>
+    public static bool HasRatePage() => false;
+
+    /// <summary>Counts one more trip to the review page.</summary>
+    public static void OnReviewed()
+    {
+        var prefs = EngineHost.Current.Prefs;
+        prefs.SetInt(ReviewedKey, prefs.GetInt(ReviewedKey, 0) + 1);
+    }
+
+    public static void OpenRateURL() => NorvikSdk.Log("OpenRateURL no support");
 }

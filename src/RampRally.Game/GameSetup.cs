@@ -8,9 +8,9 @@ public static class GameSetup
     {
         host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
         host.SceneManager.Register(SceneNames.Game, GameScene.Build);
-        // Until the level select exists, its stand-in starts the next race; the menu is the same place.
-        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectStandIn.Build);
-        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectStandIn.Build);
+        // The race's way back to the menu leads to the hub too: there is no other menu.
+        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectScene.Build);
+        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectScene.Build);
         host.SceneManager.Register("Ride", RideScene.Build);
     }
 

@@ -21,10 +21,13 @@ public static class Program
         var rider = new Option<RiderModel?>("--rider") { Description = "Who rides the player's bike for --simulate or --autoplay: bot (the bot rules), novice, casual, expert or holder", HelpName = "MODEL" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
+        var fps = new Option<int?>("--fps") { Description = "With --headless or --simulate: frames of 1/N s (60 when left out); a race is the same at every N", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "With --headless or --simulate: the seed of the shared random generator (else one from the clock)", HelpName = "S" };
+        var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, rider, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, rider, uncapped, stats, fps, seed, dev,
         };
         root.SetAction(result => GameRunner.Run(new LaunchOptions
         {
@@ -41,6 +44,9 @@ public static class Program
             Rider = result.GetValue(rider),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
+            Fps = result.GetValue(fps),
+            Seed = result.GetValue(seed),
+            Dev = result.GetValue(dev),
         }));
         return root.Parse(args).Invoke();
     }

@@ -29,7 +29,8 @@ public sealed class RiderInput : Component, IBikeInput
         if (style != null) mind = new RiderMind(style, RiderRandom.Of(Host));
     }
 
-    protected override void Update()
+    // Decided on the fixed steps, as a bot is, so a rider model rides the same at any frame rate.
+    protected override void FixedUpdate()
     {
         var held = mind == null || mind.Step(See());
         RaceSounds.Of(Host).OnBikeDrive(bike.GetVelocity().Length() / bike.maxSpeed * 0.5f, bike.IsGrounded(), held, bike.IsCrashed());
@@ -65,7 +66,7 @@ public sealed class RiderInput : Component, IBikeInput
                 toGround = (vy + MathF.Sqrt(vy * vy + 2f * g * drop)) / g;
             }
         }
-        return new RiderView(Time.ElapsedSeconds, grounded, bike.IsCrashed(), rotationInAir,
+        return new RiderView(Time.FixedElapsedSeconds, grounded, bike.IsCrashed(), rotationInAir,
             bike.GetAngularVelocity() * 60f, toGround, vy);
     }
 }

@@ -12,6 +12,9 @@ public sealed class LaunchSettings
     /// <summary>No window and no audio: fixed 1/60 s frames.</summary>
     public bool Headless { get; set; }
 
+    /// <summary>The developer menu may open (key D); players press D by chance, so it is off unless asked for.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>The scene to start in; null for the splash.</summary>
     public string? StartScene { get; set; }
 }
