@@ -71,7 +71,7 @@ public sealed class BikeBuilder : Component
     {
         var settings = Host.GetService<LaunchSettings>();
         if (!settings.Autoplay) bike.AddComponent<PlayerInput>();
-        else if (settings.Rider == RiderModel.bot) bike.AddComponent<BotInput>();
+        else if (settings.Rider == RiderModel.Bot) bike.AddComponent<BotInput>();
         else bike.AddComponent<RiderInput>().model = settings.Rider;
         bike.AddComponent<IsPlayer>();
         bike.AddComponent<PlayerCollisions>();

@@ -18,6 +18,7 @@ public sealed class RaceSimulator : IDisposable
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     private readonly HeadlessPlatform platform;
+    private readonly LaunchSettings settings;
     private readonly int seed;
     private bool started;
 
@@ -26,14 +27,24 @@ public sealed class RaceSimulator : IDisposable
     /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
     /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
     /// <param name="framesPerSecond">Frames of 1/N s; a race comes out the same at every rate.</param>
-    /// <param name="rider">Who rides the player's bike.</param>
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
     public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null,
-        int framesPerSecond = HeadlessPlatform.DefaultFramesPerSecond, RiderModel rider = RiderModel.bot)
+        int framesPerSecond = HeadlessPlatform.DefaultFramesPerSecond)
+        : this(dataDirectory, new LaunchSettings { Level = level, FramesPerSecond = framesPerSecond }, engineClass, seed)
     {
-        Rider = rider;
+    }
+
+    /// <param name="dataDirectory">The simulation's own data folder.</param>
+    /// <param name="settings">The command line's settings: the level (null keeps the save's highest unlocked
+    /// level), the rider, the frame rate (a race comes out the same at every rate), the channel.</param>
+    /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
+    /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
+    public RaceSimulator(string dataDirectory, LaunchSettings settings, int? engineClass, int? seed = null)
+    {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        platform = new HeadlessPlatform(framesPerSecond: framesPerSecond);
+        ArgumentNullException.ThrowIfNull(settings);
+        platform = new HeadlessPlatform(framesPerSecond: settings.FramesPerSecond);
         this.seed = seed ?? Environment.TickCount;
         Host = new EngineHost(new EngineOptions
         {
@@ -42,12 +53,23 @@ public sealed class RaceSimulator : IDisposable
             RandomSeed = this.seed,
         }, platform.Renderer, platform.Audio, platform.Input);
         var state = SaveSystem.GetState();
-        Level = level ?? state.LEVELS_UNLOCKED;
+        Level = settings.Level ?? state.LEVELS_UNLOCKED;
         EngineClass = engineClass ?? state.BIKE_UPGRADE_LEVEL;
         var classes = ShopSettingsData.Load(Host).upgradeBlocks.Length;
-        var problem = Level < 1 ? $"there is no level {Level}: levels are counted from 1"
-            : EngineClass < 0 || EngineClass >= classes ? $"there is no engine class {EngineClass}: the classes are 0 to {classes - 1}"
+        var problem = Level < 1 || Level > SaveLimits.MaxLevel ? $"--level: there is no level {Level}; the levels are 1 to {SaveLimits.MaxLevel}."
+            : EngineClass < 0 || EngineClass >= classes ? $"--cc: there is no engine class {EngineClass}; the classes are 0 to {classes - 1}."
             : null;
+        // Every race is of this level, handed to the level controller as the race button hands it.
+        this.settings = new LaunchSettings
+        {
+            Autoplay = true,
+            Headless = true,
+            StartScene = SceneNames.Game,
+            Level = Level,
+            Rider = settings.Rider,
+            FramesPerSecond = settings.FramesPerSecond,
+            Channel = settings.Channel,
+        };
         if (problem == null) return;
         Host.Dispose();
         throw new ArgumentException(problem);
@@ -56,7 +78,6 @@ public sealed class RaceSimulator : IDisposable
     public EngineHost Host { get; }
     public int Level { get; }
     public int EngineClass { get; }
-    public RiderModel Rider { get; }
 
     /// <summary>Runs <paramref name="races"/> races, writing one line per race and then the summary to <paramref name="output"/>.</summary>
     public SimulationSummary Run(int races, TextWriter output)
@@ -102,26 +123,27 @@ public sealed class RaceSimulator : IDisposable
         if (!started)
         {
             started = true;
-            var settings = new LaunchSettings { Autoplay = true, Rider = Rider, Headless = true, StartScene = SceneNames.Game };
             if (!GameSetup.Start(Host, settings))
                 throw new InvalidOperationException("the race scene is not registered");
         }
         else
+        {
+            var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
+            levels.CreateNewLevel(Level);
             Host.SceneManager.LoadScene(SceneNames.Game);
+        }
 
         var start = Host.Time.ElapsedSeconds;
         GameController? controller = null;
         PlayerScore? score = null;
-        BikePhysics? bike = null;
-        SpinChecker? spins = null;
         var flips = 0;
         var crashes = 0;
-        var flights = 0;
-        var doubles = 0;
-        var fastestSpin = 0f;
         var crashedOut = false;
         var raceTimeAtCrash = 0f;
         var coinsAtCrash = 0;
+        var flights = 0;
+        var doubles = 0;
+        var fastestSpin = 0f;
         int? flightsAtCrash = null;
         Action<int> countFlip = n =>
         {
@@ -139,6 +161,8 @@ public sealed class RaceSimulator : IDisposable
             flightsAtCrash = flights;
             coinsAtCrash = coins - coinsBefore;
         };
+        BikePhysics? bike = null;
+        SpinChecker? spins = null;
         try
         {
             while (true)
@@ -178,19 +202,20 @@ public sealed class RaceSimulator : IDisposable
         var finished = controller.PlayerPlacement != 0;
         var time = finished ? controller.PlayerRaceTime : crashedOut ? raceTimeAtCrash : controller.raceTime;
         var coins = finished ? controller.CoinsFromRace : crashedOut ? coinsAtCrash : (score?.GetCoins() ?? coinsBefore) - coinsBefore;
-        return new SimulatedRace(number, Level, Rider.ToString(), finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished,
-            flights, doubles, Math.Round(fastestSpin, 2), crashedOut ? flightsAtCrash : null);
+        return new SimulatedRace(number, Level, settings.Rider.ToString().ToLowerInvariant(), finished ? controller.PlayerPlacement : null,
+            Math.Round(time, 2), coins, flips, crashes, finished, flights, doubles, Math.Round(fastestSpin, 2), crashedOut ? flightsAtCrash : null);
     }
 
-    /// <summary>Puts the save back at the asked-for level and class and makes that level current; returns the saved coins.</summary>
+    /// <summary>
+    /// Puts the progress back where every race starts: the asked-for level is the newest unlocked one (the
+    /// bots' strength counts from it) and the engine class is the asked-for one. Only the record in memory
+    /// changes; the level itself reaches the race through the level controller. Returns the saved coins.
+    /// </summary>
     private int PrepareProgress()
     {
         var state = SaveSystem.GetState();
         state.LEVELS_UNLOCKED = Level;
         state.BIKE_UPGRADE_LEVEL = EngineClass;
-        SaveSystem.SetState(state, true);
-        var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
-        levels.CreateNewLevel(Level);
         return state.PLAYER_COINS;
     }
 

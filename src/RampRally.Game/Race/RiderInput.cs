@@ -1,7 +1,7 @@
 namespace RampRally.Game;
 
 /// <summary>
-/// A rider model on the player's bike, for measuring how the game feels to people: <see cref="RiderModel.holder"/>
+/// A rider model on the player's bike, for measuring how the game feels to people: <see cref="RiderModel.Holder"/>
 /// holds all the time, the person-like models decide through a <see cref="RiderMind"/> on what they saw of the
 /// bike a reaction time ago. Flips are judged as the flip counter judges them, from a level bike.
 /// </summary>
@@ -9,7 +9,7 @@ public sealed class RiderInput : Component, IBikeInput
 {
     private const float LevelAngle = -0.1f;
 
-    public RiderModel model = RiderModel.novice;
+    public RiderModel model = RiderModel.Novice;
     public BikePhysics bike = null!;
     public bool active;
 

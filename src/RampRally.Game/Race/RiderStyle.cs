@@ -25,9 +25,9 @@ public sealed record RiderStyle(
     /// <summary>The style of a person-like model; null for the models that are not people.</summary>
     public static RiderStyle? Of(RiderModel model) => model switch
     {
-        RiderModel.novice => Novice,
-        RiderModel.casual => Casual,
-        RiderModel.expert => Expert,
+        RiderModel.Novice => Novice,
+        RiderModel.Casual => Casual,
+        RiderModel.Expert => Expert,
         _ => null,
     };
 }

@@ -40,6 +40,14 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
         Assert.True(pending > 0, "the won race left no coins to show arriving");
         Assert.True(world.RunUntil(() => results.ButtonsShown, 8f), "the results never offered a way on");
         world.Step(30);
+        // Past three minutes of play the results may bring an interstitial; the player closes it. A reward box
+        // picked up on the way is offered for a video; this player says no.
+        world.CloseInterstitialIfShown();
+        if (race.ui.rewardBoxVideoPop is { ActiveSelf: true } boxOffer)
+        {
+            world.Tap(boxOffer, "NoButton");
+            world.Step(30);
+        }
         world.Tap("FirstPlaceButton");
         hub = WaitForHub(world);
         var saved = world.SaveOnDisk();

@@ -48,7 +48,7 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
         // start the player rides as a person who lets go a beat before the bike comes round.
         controller.player.GetComponent<PlayerInput>()!.Enabled = false;
         var rider = controller.player.AddComponent<RiderInput>();
-        rider.model = RiderModel.casual;
+        rider.model = RiderModel.Casual;
         rider.SetActive(true);
 
         // Help from the pause menu shows the same tutorial; closing it now must not count the race in again.

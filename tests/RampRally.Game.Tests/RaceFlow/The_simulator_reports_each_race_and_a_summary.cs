@@ -77,12 +77,12 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
     }
 
     [Theory]
-    [InlineData(RiderModel.holder)]
-    [InlineData(RiderModel.novice)]
+    [InlineData(RiderModel.Holder)]
+    [InlineData(RiderModel.Novice)]
     public void Each_line_names_the_rider_model_that_rode_the_players_bike(RiderModel model)
     {
         var output = new StringWriter();
-        using (var simulator = new RaceSimulator(folder, level: 1, engineClass: 0, seed: 5, rider: model))
+        using (var simulator = new RaceSimulator(folder, new LaunchSettings { Level = 1, Rider = model }, engineClass: 0, seed: 5))
         {
             simulator.Run(1, output);
             var bike = simulator.Host.FindObjectOfType<GameController>()!.player!;
@@ -90,7 +90,7 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
             Assert.Null(bike.GetComponent<BotInput>());
         }
         using var race = JsonDocument.Parse(output.ToString().Split('\n')[0]);
-        Assert.Equal(model.ToString(), race.RootElement.GetProperty("rider").GetString());
+        Assert.Equal(model.ToString().ToLowerInvariant(), race.RootElement.GetProperty("rider").GetString());
     }
 
     [Theory]
