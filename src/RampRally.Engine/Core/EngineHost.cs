@@ -89,6 +89,9 @@ public sealed class EngineHost : IDisposable
     public RenderSystem Rendering { get; }
     public UISystem UI { get; }
 
+    /// <summary>Work from other threads, run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     /// <summary>Components alive on this host, in creation order (destroyed ones are removed at frame end).</summary>
     public IReadOnlyList<Component> AllComponents => all;
 
@@ -113,6 +116,7 @@ public sealed class EngineHost : IDisposable
     {
         if (disposed) throw new ObjectDisposedException(nameof(EngineHost));
         current = this;
+        MainThread.Drain();
         var dt = Math.Max(0f, unscaledDeltaSeconds);
         var scaled = dt * Time.TimeScale;
         Time.FrameCount++;
