@@ -201,6 +201,9 @@ public sealed class WinnerList : Component
 
     private void SaveCoins() => coinCounter?.SaveCoins();
 
+    /// <summary>Banks the race coins now, for a way out that does not close the panel (a quick restart).</summary>
+    public void BankCoins() => SaveCoins();
+
     private void Hide()
     {
         GameObject.SetActive(false);
