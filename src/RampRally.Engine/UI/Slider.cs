@@ -52,9 +52,10 @@ public sealed class Slider : Selectable, IPointerClickHandler, IDragHandler, IIn
 
     public bool OnNavigate(NavigationDirection direction)
     {
+        // At an end the key moves the focus on, so the control beside the bar stays in reach.
         if (!IsInteractable()) return false;
-        if (direction == NavigationDirection.Left) Value = MathF.Round((value - KeyStep) * 10f) / 10f;
-        else if (direction == NavigationDirection.Right) Value = MathF.Round((value + KeyStep) * 10f) / 10f;
+        if (direction == NavigationDirection.Left && value > 0f) Value = MathF.Round((value - KeyStep) * 10f) / 10f;
+        else if (direction == NavigationDirection.Right && value < 1f) Value = MathF.Round((value + KeyStep) * 10f) / 10f;
         else return false;
         return true;
     }
