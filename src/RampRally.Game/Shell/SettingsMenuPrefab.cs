@@ -7,11 +7,11 @@ namespace RampRally.Game;
 /// </summary>
 public static class SettingsMenuPrefab
 {
-    private const float RowHeight = 84f;
-    private const float TopRowY = 340f;
+    private const float RowHeight = 74f;
+    private const float TopRowY = 300f;
     private const float LabelX = -300f;
     private const float ControlX = 250f;
-    private static readonly Vector2 ControlSize = new(440, 72);
+    private static readonly Vector2 ControlSize = new(440, 66);
 
     public static SettingsMenu Build(RectTransform parent)
     {
@@ -22,7 +22,8 @@ public static class SettingsMenuPrefab
         root.GameObject.SetActive(false);
 
         var overlay = UiFactory.Overlay(root, 0.65f);
-        var boxTransition = UiFactory.PopupBox(root, new Vector2(1240, 1000), out var box);
+        var boxTransition = UiFactory.PopupBox(root, new Vector2(1240, 920), out var box);
+        box.AnchoredPosition = new Vector2(0, -40);
         UiFactory.RibbonTitle(box, loc.GetTerm("SETTINGS"), 640);
 
         var menu = root.GameObject.AddComponent<SettingsMenu>();
@@ -44,12 +45,12 @@ public static class SettingsMenuPrefab
         menu.tapToToggleText = Toggle(box, "TapToToggle", loc.GetTerm("TAP_TO_TOGGLE"), row++, menu.ToggleTapToToggle);
         menu.ghostText = Toggle(box, "Ghost", loc.GetTerm("PACE_GHOST"), row++, menu.ToggleGhost);
 
-        var y = RowY(row) - 30f;
+        var y = RowY(row) - 20f;
         var reset = UiFactory.Button(box, "ResetSettingsButton", loc.GetTerm("RESET_SETTINGS"), UiFactory.ButtonStyle.Danger,
-            new Vector2(-250, y), new Vector2(500, 110), 44);
+            new Vector2(-250, y), new Vector2(500, 100), 44);
         reset.OnClick.AddListener(menu.ResetSettings);
         var close = UiFactory.Button(box, "CloseButton", loc.GetTerm("CLOSE"), UiFactory.ButtonStyle.Primary,
-            new Vector2(300, y), new Vector2(400, 110), 52);
+            new Vector2(300, y), new Vector2(400, 100), 52);
         close.OnClick.AddListener(menu.Close);
         close.PreferredFocus = true;
 
@@ -103,7 +104,7 @@ public static class SettingsMenuPrefab
 
     private static Text ValueText(Button button)
     {
-        var text = button.GameObject.GetComponentInChildren<Text>()!;
+        var text = button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
         text.BestFit = true;
         return text;
     }
@@ -116,7 +117,7 @@ public static class SettingsMenuPrefab
         fill.RectTransform.StretchToParent();
         fill.Type = ImageType.Filled;
         fill.RaycastTarget = false;
-        var handle = UiFactory.Image(track.RectTransform, "Handle", null, Color.White, Vector2.Zero, new Vector2(36, 56));
+        var handle = UiFactory.Image(track.RectTransform, "Handle", "settings_knob", Color.White, Vector2.Zero, new Vector2(44, 52));
         handle.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = track;
@@ -128,7 +129,7 @@ public static class SettingsMenuPrefab
 
     private static Text Switch(RectTransform box, string name, int row, Action onClick)
     {
-        var button = UiFactory.Button(box, name, "", UiFactory.ButtonStyle.Secondary, new Vector2(ControlX + 160, RowY(row)), new Vector2(120, 72), 40);
+        var button = UiFactory.Button(box, name, "", UiFactory.ButtonStyle.Secondary, new Vector2(ControlX + 160, RowY(row)), new Vector2(120, 66), 40);
         button.OnClick.AddListener(onClick);
         return ValueText(button);
     }
