@@ -32,8 +32,8 @@ public sealed class SettingsMenu : Component
     private Action CloseHandler => close ??= Close;
     private Action CancelKeyHandler => cancelKey ??= CancelKeyChoice;
 
-    /// <summary>The screen is open.</summary>
-    public bool IsOpen => GameObject.ActiveSelf;
+    /// <summary>The screen is open (and not closing).</summary>
+    public bool IsOpen { get; private set; }
 
     /// <summary>Opens the settings over whatever is on screen, building them in this scene the first time.</summary>
     public static SettingsMenu Open(EngineHost host)
@@ -54,6 +54,7 @@ public sealed class SettingsMenu : Component
     public void Show()
     {
         if (IsOpen) return;
+        IsOpen = true;
         GameObject.SetActive(true);
         BackKeyStack.Push(CloseHandler);
         Refresh();
@@ -63,6 +64,7 @@ public sealed class SettingsMenu : Component
     public void Close()
     {
         if (!IsOpen) return;
+        IsOpen = false;
         CancelKeyChoice();
         BackKeyStack.Remove(CloseHandler);
         Settings.Save(Host.Prefs);
