@@ -73,7 +73,7 @@ public static class GameRunner
         {
             Log.Info("Slowest frames: " + stats.Slowest(12));
             Log.Info(stats.StartAndMemory());
-            Console.Out.WriteLine(stats.ToJson());
+            Console.Out.WriteLine(stats.ToJson(platform as RaylibPlatform));
         }
         return 0;
     }
