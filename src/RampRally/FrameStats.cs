@@ -64,6 +64,9 @@ public sealed class FrameStats
     /// </summary>
     public string ToJson(RaylibPlatform? window)
     {
+        var collections = ToJson();
+        // The runtime learns what it has committed at a collection: a young one leaves the heap as the run had it.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -78,7 +81,7 @@ public sealed class FrameStats
                 + ",\"textureMB\":" + Megabytes(r.TextureBytes) + ",\"audioMB\":" + Megabytes(window.Audio.ClipBytes);
         }
         owned += ",\"peakResidentMB\":" + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture);
-        return ToJson().TrimEnd('}') + owned + "}";
+        return collections.TrimEnd('}') + owned + "}";
     }
 
     private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);

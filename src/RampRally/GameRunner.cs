@@ -54,9 +54,11 @@ public static class GameRunner
 
         var stats = options.Stats ? new FrameStats() : null;
         var uncapped = options.Uncapped;
+        var collector = options.Headless ? null : new LoadCollector(host);
         host.Run(platform, options.Frames, (_, ms) =>
         {
             stats?.Add(ms);
+            collector?.AfterFrame();
             if (uncapped && host.Application.TargetFrameRate != 0)
                 host.Application.TargetFrameRate = 0;
         });
