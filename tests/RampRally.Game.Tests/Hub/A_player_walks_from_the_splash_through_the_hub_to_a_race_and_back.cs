@@ -13,7 +13,7 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
     [Fact]
     public void The_won_race_banks_its_coins_and_the_race_button_then_races_the_next_level()
     {
-        using var world = new RaceFlowWorld(SceneNames.Splash, seed: 3);
+        using var world = new RaceFlowWorld(SceneNames.Splash, seed: 1);
         world.Step(30);
         world.Tap("StartButton");
         var hub = WaitForHub(world);
@@ -29,10 +29,13 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
         world.Step(60);
         world.Tap(race.infoPop!.GameObject, "CloseButton");
         Assert.True(world.RunUntil(() => race.raceStarted, 6f), "closing the tutorial did not start the race");
-        // The bot rules win level 1 on this seed; a player who never flips would not.
+        // A casual rider, who lets go a beat before the bike comes round, wins level 1 on this seed; a player who
+        // never flips would not.
         var player = race.player!;
         player.GetComponent<PlayerInput>()!.Enabled = false;
-        player.AddComponent<BotInput>().SetActive(true);
+        var rider = player.AddComponent<RiderInput>();
+        rider.model = RiderModel.Casual;
+        rider.SetActive(true);
         var results = race.ui.winnerListUI!;
         Assert.True(world.RunUntil(() => results.GameObject.ActiveInHierarchy, 150f), $"the race never reached its results; the scene is '{world.Host.SceneManager.ActiveScene.Name}', placement {race.PlayerPlacement}, crashed {player.GetComponent<BikePhysics>()!.IsCrashed()}");
         Assert.Equal(1, race.PlayerPlacement);
