@@ -11,12 +11,15 @@ internal sealed class RaceFlowWorld : IDisposable
     public const float Dt = 1f / 60f;
 
     private readonly string folder;
+    private readonly bool ownsFolder;
     private BikePhysics? riding;
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1)
+    /// <param name="dataDirectory">A data folder to keep after the world is gone, for a second start; a throw-away one when null.</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, string? dataDirectory = null)
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-raceflow-" + Guid.NewGuid().ToString("N"));
+        ownsFolder = dataDirectory == null;
+        folder = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rr-raceflow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Platform = new HeadlessPlatform();
         Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = seed, SkipDrawing = true },
@@ -102,6 +105,7 @@ internal sealed class RaceFlowWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!ownsFolder) return;
         try { Directory.Delete(folder, true); }
         catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
     }
