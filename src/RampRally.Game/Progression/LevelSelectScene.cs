@@ -87,6 +87,7 @@ public static class LevelSelectScene
         controller.coinCountUp = countUp;
         var coinTextUpdater = coinText.GameObject.AddComponent<CoinTextUpdater>();
         coinTextUpdater.coinText = coinText;
+        coinTextUpdater.countUp = countUp;
 
         var popups = RectTransform.Create("Popups", safeArea);
         popups.StretchToParent();
@@ -128,7 +129,7 @@ public static class LevelSelectScene
     /// - the upgrade panel into <see cref="LevelSelectLayout.UpgradePanel"/> (stat bars) and
     ///   <see cref="LevelSelectLayout.NextCCContainer"/> (class button and stamps), its class pop-up into
     ///   <see cref="LevelSelectLayout.PopupLayer"/>; its upgrader goes to <c>transitioner.bikeUpgrader</c>
-    ///   (an <see cref="IBikeUpgrader"/>), and the upgrader's and every bar's OnBuy to <c>coins.UpdateText</c>;
+    ///   (an <see cref="IBikeUpgrader"/>), and <c>coins.Follow</c> gets the upgrader's and every bar's OnBuy;
     /// - the bike select's component onto <see cref="LevelSelectLayout.BottomGroup"/> (an <see cref="IBikeSelection"/>,
     ///   which the transitioner finds there at start), its grid's scroll view into
     ///   <see cref="LevelSelectLayout.BikeContainer"/> (hand its content and grid to
