@@ -46,6 +46,18 @@ public sealed class CoinCountUp : Component
         ShowArrival();
     }
 
+    /// <summary>
+    /// Shows coins already paid into the save since the scene began (a crate opened here) arriving in the
+    /// balance: the amount left in "CoinsFromRace" flies in, and the preference is cleared.
+    /// </summary>
+    public void ShowPendingCoins()
+    {
+        var prefs = Host.Prefs;
+        coinsFromRace = prefs.GetInt(CoinMath.CoinsFromRaceKey, 0);
+        prefs.SetInt(CoinMath.CoinsFromRaceKey, 0);
+        ShowArrival();
+    }
+
     private void ShowArrival()
     {
         var balance = SaveSystem.GetState().PLAYER_COINS;
@@ -90,9 +102,9 @@ public sealed class CoinCountUp : Component
         if (image != null) image.Color = image.Color.WithAlpha(1f);
         var t = coin.Transform;
         var from = t.LocalPosition;
-        var burst = from + new Vector3(host.Random.Range(-100f, 100f), host.Random.Range(-100f, 100f), 0f);
+        var burst = from + new Vector3(host.LooksRandom.Range(-100f, 100f), host.LooksRandom.Range(-100f, 100f), 0f);
         var hash = coin.GetHashCode().ToString(CultureInfo.InvariantCulture);
-        host.Tweens.Value(from, burst, 0.15f + host.Random.Range(0f, 0.1f), p => t.LocalPosition = p)
+        host.Tweens.Value(from, burst, 0.15f + host.LooksRandom.Range(0f, 0.1f), p => t.LocalPosition = p)
             .SetKey("Explode" + hash)
             .SetEase(Ease.InOutQuad)
             .OnComplete(() => FlyHome(coin, image, hash, perCoin));
@@ -105,7 +117,7 @@ public sealed class CoinCountUp : Component
         var from = t.LocalPosition;
         var to = target != null ? Transform.InverseTransformPoint(target.Position) : Vector3.Zero;
         to.Z = 0f;
-        host.Tweens.Value(from, to, 0.5f + host.Random.Range(0f, 0.25f), (p, progress) =>
+        host.Tweens.Value(from, to, 0.5f + host.LooksRandom.Range(0f, 0.25f), (p, progress) =>
             {
                 t.LocalPosition = new Vector3(p.X, p.Y, 0f);
                 if (image != null) image.Color = image.Color.WithAlpha(1f - progress);

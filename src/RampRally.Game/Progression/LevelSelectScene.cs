@@ -94,6 +94,9 @@ public static class LevelSelectScene
         controller.tutorialOverlay = ShopTutorialPrefab.Build(safeArea, garage);
         controller.reviewPopup = ReviewPopupPrefab.Build(popups, controller);
         var message = MessagePopupPrefab.Build(safeArea);
+        var rewards = RewardScreenPrefab.BuildRewardScreen(popups);
+        rewards.OnClose += countUp.ShowPendingCoins;
+        TimedLootCratePrefab.Build(timedLoot, rewards);
 
         var layout = new LevelSelectLayout
         {
@@ -120,7 +123,7 @@ public static class LevelSelectScene
         PlugInShopScreens(layout, controller, transitioner, coinTextUpdater);
 
         if (host.GetService<LaunchSettings>().Dev)
-            DebugMenuPrefab.Build(safeArea, coinText);
+            DebugMenuPrefab.Build(safeArea, coinText).rewardScreen = () => rewards.AwardLootCrate(new LootCrate(false));
     }
 
     /// <summary>

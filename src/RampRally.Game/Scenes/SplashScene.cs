@@ -42,6 +42,9 @@ public static class SplashScene
         spinner.AddComponent<LoadingIcon>().sprite = spinnerSprite;
         spinner.SetActive(false);
 
+        // Starts the publisher services and logs in, retrying until it works; the start button waits for it.
+        new GameObject(host, "NorvikManager").AddComponent<Norvik.NorvikManager>();
+
         var controller = new GameObject(host, "SplashController").AddComponent<SplashController>();
         controller.loadingIcon = spinner;
         controller.startBtn = start;

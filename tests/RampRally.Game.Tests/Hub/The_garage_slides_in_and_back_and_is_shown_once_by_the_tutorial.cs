@@ -84,28 +84,19 @@ public sealed class The_garage_slides_in_and_back_and_is_shown_once_by_the_tutor
     [InlineData(10, true)]
     public void The_tutorial_shows_at_the_first_visit_with_ten_coins_and_never_again(int coins, bool shows)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "rr-tutorial-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using (var world = new RaceFlowWorld(SceneNames.LevelSelect, _ => SaveSystem.GetState().PLAYER_COINS = coins, dataDirectory: folder))
-            {
-                var hub = Ready(world);
-                Assert.Equal(shows, hub.tutorialOverlay!.GameObject.ActiveSelf);
-                Assert.Equal(shows, world.SaveOnDisk().TUTORIAL_COMPLETE);
-                if (!shows) return;
-                // The double over the overlay is the way on: it presses the real garage button.
-                world.Tap(hub.tutorialOverlay.GameObject, "GarageButtonCopy");
-                world.Step();
-                Assert.True(hub.screenTransition!.IsShowingBikeSelect(), "the tutorial's button did not press the garage button");
-                world.Step(20);
-                Assert.False(hub.tutorialOverlay.GameObject.ActiveSelf, "the tutorial overlay did not fade away");
-            }
-            using (var again = new RaceFlowWorld(SceneNames.LevelSelect, dataDirectory: folder))
-                Assert.False(Ready(again).tutorialOverlay!.GameObject.ActiveSelf, "the tutorial showed a second time");
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        }
+        using var world = new RaceFlowWorld(SceneNames.LevelSelect, _ => SaveSystem.GetState().PLAYER_COINS = coins);
+        var hub = Ready(world);
+        Assert.Equal(shows, hub.tutorialOverlay!.GameObject.ActiveSelf);
+        Assert.Equal(shows, world.SaveOnDisk().TUTORIAL_COMPLETE);
+        if (!shows) return;
+        // The double over the overlay is the way on: it presses the real garage button.
+        world.Tap(hub.tutorialOverlay.GameObject, "GarageButtonCopy");
+        world.Step();
+        Assert.True(hub.screenTransition!.IsShowingBikeSelect(), "the tutorial's button did not press the garage button");
+        world.Step(20);
+        Assert.False(hub.tutorialOverlay.GameObject.ActiveSelf, "the tutorial overlay did not fade away");
+
+        world.Restart(SceneNames.LevelSelect);
+        Assert.False(Ready(world).tutorialOverlay!.GameObject.ActiveSelf, "the tutorial showed a second time");
     }
 }
