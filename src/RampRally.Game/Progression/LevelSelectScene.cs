@@ -10,7 +10,7 @@ public static class LevelSelectScene
 {
     public const float TopBarHeight = 130f;
     public const float CameraSize = 620f;
-    public static readonly Vector3 CameraStart = new(0f, 1300f, -10f);
+    public static readonly Vector3 CameraStart = new(0f, 1340f, -10f);
     /// <summary>Height of the level track's strip: headline, cup name and the level buttons.</summary>
     public const float TrackHeight = 600f;
     /// <summary>Height of the bike grid's frame in the bike view, from under the top bar to the bottom bar.</summary>
@@ -43,10 +43,12 @@ public static class LevelSelectScene
         var garage = GarageButton(topGroup, "GarageButton");
         PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 100));
         garage.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        // The timed crate waits under the coin balance, above the track. The start-up lowers it by half the
+        // bottom bar's extra scroll, so it is built that much higher than where it rests.
         var timedLoot = RectTransform.Create("TimedLootButton", topGroup);
-        timedLoot.SizeDelta = new Vector2(190, 190);
-        // The start-up lowers it by half the bottom bar's extra scroll; this is where it rests after that.
-        PinBottom(timedLoot, 0f, new Vector2(600, 110 + ScreenTransitioner.botBarExtraScroll * 0.5f));
+        timedLoot.SizeDelta = new Vector2(170, 170);
+        timedLoot.AnchorMin = timedLoot.AnchorMax = new Vector2(0f, 1f);
+        timedLoot.AnchoredPosition = new Vector2(140, -90 + ScreenTransitioner.botBarExtraScroll * 0.5f);
         var race = UiFactory.Button(topGroup, "RaceButton", loc.GetTerm("GO_RACE"), UiFactory.ButtonStyle.Primary,
             Vector2.Zero, new Vector2(520, 170), 84);
         PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
