@@ -44,6 +44,18 @@ public sealed class CoinCountUp : Component
         ShowArrival();
     }
 
+    /// <summary>
+    /// Shows coins already paid into the save since the scene began (a crate opened here) arriving in the
+    /// balance: the amount left in "CoinsFromRace" flies in, and the preference is cleared.
+    /// </summary>
+    public void ShowPendingCoins()
+    {
+        var prefs = Host.Prefs;
+        coinsFromRace = prefs.GetInt(CoinMath.CoinsFromRaceKey, 0);
+        prefs.SetInt(CoinMath.CoinsFromRaceKey, 0);
+        ShowArrival();
+    }
+
     private void ShowArrival()
     {
         var balance = SaveSystem.GetState().PLAYER_COINS;

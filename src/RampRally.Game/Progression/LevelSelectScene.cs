@@ -52,6 +52,7 @@ public static class LevelSelectScene
         PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
         race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         race.OnClick.AddListener(controller.StartLevel);
+        race.PreferredFocus = true;
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
 
         var preview = PreviewContainer(safeArea, out var rarityFlag);
@@ -92,6 +93,9 @@ public static class LevelSelectScene
         controller.tutorialOverlay = ShopTutorialPrefab.Build(safeArea, garage);
         controller.reviewPopup = ReviewPopupPrefab.Build(popups, controller);
         var message = MessagePopupPrefab.Build(safeArea);
+        var rewards = RewardScreenPrefab.BuildRewardScreen(popups);
+        rewards.OnClose += countUp.ShowPendingCoins;
+        TimedLootCratePrefab.Build(timedLoot, rewards);
 
         var layout = new LevelSelectLayout
         {
@@ -117,7 +121,7 @@ public static class LevelSelectScene
         PlugInShopScreens(layout, controller, transitioner, coinTextUpdater);
 
         if (host.GetService<LaunchSettings>().Dev)
-            DebugMenuPrefab.Build(safeArea, coinText);
+            DebugMenuPrefab.Build(safeArea, coinText).rewardScreen = () => rewards.AwardLootCrate(new LootCrate(false));
     }
 
     /// <summary>

@@ -69,8 +69,10 @@ public sealed class BikeBuilder : Component
     /// <summary>The player's control, tag, pickup probe and score, in that order (the probe finds the score at start).</summary>
     public void AddPlayerOnlyComponents(GameObject bike)
     {
-        if (Autoplay) bike.AddComponent<BotInput>();
-        else bike.AddComponent<PlayerInput>();
+        var settings = Host.GetService<LaunchSettings>();
+        if (!settings.Autoplay) bike.AddComponent<PlayerInput>();
+        else if (settings.Rider == RiderModel.Bot) bike.AddComponent<BotInput>();
+        else bike.AddComponent<RiderInput>().model = settings.Rider;
         bike.AddComponent<IsPlayer>();
         bike.AddComponent<PlayerCollisions>();
         bike.AddComponent<PlayerScore>();
@@ -124,8 +126,6 @@ public sealed class BikeBuilder : Component
         Log.Warning($"The {what} '{itemName}' names the template '{template}', which does not exist; the bike rides without it.");
         return false;
     }
-
-    private bool Autoplay => Host.GetService<LaunchSettings>().Autoplay;
 
     private GameObject Instantiate()
     {

@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace RampRally.Game;
 
 /// <summary>
-/// Races the current level again and again on a headless host with the player's bike on autoplay, and reports
+/// Races the current level again and again on a headless host with the player's bike ridden by a rider model
+/// (the bot rules unless another is asked for), and reports
 /// each race and a summary as JSON lines. The host draws nothing and keeps its progress in the data folder it is
 /// given, never in the player's. Every race starts from the same progress (the level and engine class asked for),
 /// so the races differ only by what the game itself draws at random.
@@ -140,7 +141,16 @@ public sealed class RaceSimulator : IDisposable
         var crashedOut = false;
         var raceTimeAtCrash = 0f;
         var coinsAtCrash = 0;
-        Action<int> countFlip = _ => flips++;
+        var flights = 0;
+        var doubles = 0;
+        var fastestSpin = 0f;
+        int? flightsAtCrash = null;
+        Action<int> countFlip = n =>
+        {
+            flips++;
+            if (n == 2) doubles++;
+        };
+        Action<float, float, float> countLanding = (_, _, _) => flights++;
         Action<bool, int> countCrash = (_, coins) =>
         {
             crashes++;
@@ -148,6 +158,7 @@ public sealed class RaceSimulator : IDisposable
             if (controller!.PlayerPlacement != 0 || crashedOut) return;
             crashedOut = true;
             raceTimeAtCrash = controller.raceStarted ? controller.raceTime : 0f;
+            flightsAtCrash = flights;
             coinsAtCrash = coins - coinsBefore;
         };
         BikePhysics? bike = null;
@@ -165,8 +176,11 @@ public sealed class RaceSimulator : IDisposable
                     spins = controller.player.GetComponent<SpinChecker>();
                     score = controller.player.GetComponent<PlayerScore>();
                     bike.OnCrash += countCrash;
+                    bike.OnLanding += countLanding;
                     if (spins != null) spins.OnSpin += countFlip;
                 }
+                if (bike != null && !bike.IsGrounded())
+                    fastestSpin = MathF.Max(fastestSpin, MathF.Abs(bike.GetAngularVelocity()) * 60f / BikeMath.TwoPI);
                 if (controller.PlayerPlacement != 0 || crashedOut) break;
                 if (Host.Time.ElapsedSeconds - start > GiveUpSeconds)
                 {
@@ -177,14 +191,19 @@ public sealed class RaceSimulator : IDisposable
         }
         finally
         {
-            if (bike != null) bike.OnCrash -= countCrash;
+            if (bike != null)
+            {
+                bike.OnCrash -= countCrash;
+                bike.OnLanding -= countLanding;
+            }
             if (spins != null) spins.OnSpin -= countFlip;
         }
         seconds = Host.Time.ElapsedSeconds - start;
         var finished = controller.PlayerPlacement != 0;
         var time = finished ? controller.PlayerRaceTime : crashedOut ? raceTimeAtCrash : controller.raceTime;
         var coins = finished ? controller.CoinsFromRace : crashedOut ? coinsAtCrash : (score?.GetCoins() ?? coinsBefore) - coinsBefore;
-        return new SimulatedRace(number, Level, finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished);
+        return new SimulatedRace(number, Level, settings.Rider.ToString().ToLowerInvariant(), finished ? controller.PlayerPlacement : null,
+            Math.Round(time, 2), coins, flips, crashes, finished, flights, doubles, Math.Round(fastestSpin, 2), crashedOut ? flightsAtCrash : null);
     }
 
     /// <summary>
