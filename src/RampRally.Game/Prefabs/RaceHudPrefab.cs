@@ -53,6 +53,8 @@ public static class RaceHudPrefab
         info.Transform.SetAsLastSibling();
         ui.pauseMenu = pause;
         pauseButton.OnClick.AddListener(pause.Show);
+        // The pause has its key (Escape, the pad's B); a focus beside the ride would let the ride's key press it.
+        pauseButton.Navigable = false;
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return ui;

@@ -40,7 +40,7 @@ public sealed class CoinCountUp : Component
     {
         coinsFromRace = count;
         var save = SaveSystem.GetState();
-        save.PLAYER_COINS += count;
+        save.PLAYER_COINS = CoinMath.Add(save.PLAYER_COINS, count);
         SaveSystem.SetState(save, false);
         Host.FindObjectOfType<PlayerScore>()?.AddCoin(count, false);
         ShowArrival();

@@ -55,6 +55,7 @@ public static class LevelSelectScene
         AddIcon(race, "hub_icon_race", -175);
         race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         race.OnClick.AddListener(controller.StartLevel);
+        race.PreferredFocus = true;
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
 
         var preview = PreviewContainer(safeArea, out var rarityFlag, out var previewImage);

@@ -168,7 +168,7 @@ public sealed class UIController : Component, ICountdownSource
         var raceCoins = coins - state.PLAYER_COINS;
         Host.Prefs.SetInt(CoinsFromRaceKey, raceCoins);
         if (crashCoins != null) crashCoins.Value = raceCoins.ToString(CultureInfo.InvariantCulture);
-        state.PLAYER_COINS += raceCoins;
+        state.PLAYER_COINS = CoinMath.Add(state.PLAYER_COINS, raceCoins);
         SaveSystem.SetState(state, true);
 
         if (crashPopup != null) crashPopup.Show(raceCoins);
