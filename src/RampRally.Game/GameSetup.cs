@@ -12,6 +12,7 @@ public static class GameSetup
         (SceneNames.LevelSelect, LevelSelectScene.Build),
         (SceneNames.MainMenu, LevelSelectScene.Build),
         ("Ride", RideScene.Build),
+        (LootScene.Name, LootScene.Build),
     };
 
     /// <summary>Every scene the game can load, by name.</summary>

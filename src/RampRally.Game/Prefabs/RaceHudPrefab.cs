@@ -69,6 +69,9 @@ public static class RaceHudPrefab
         crash.menuButton?.OnClick.AddListener(ui.OnQuitBtn);
 
         ui.rewardBoxVideoPop = BuildRewardBoxOffer(root, ui);
+        ui.rewardScreen = RewardScreenPrefab.BuildRewardScreen(root);
+        ui.videoRewardScreen = RewardScreenPrefab.BuildVideoRewardScreen(root);
+        ui.boxVideoRewardScreen = RewardScreenPrefab.BuildBoxVideoRewardScreen(root);
 
         var info = InfoPopupPrefab.Build(root);
         var pause = PauseMenuPrefab.Build(root, info);
@@ -76,6 +79,8 @@ public static class RaceHudPrefab
         info.Transform.SetAsLastSibling();
         ui.pauseMenu = pause;
         pauseButton.OnClick.AddListener(pause.Show);
+        // The pause has its key (Escape, the pad's B); a focus beside the ride would let the ride's key press it.
+        pauseButton.Navigable = false;
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return ui;
@@ -91,7 +96,10 @@ public static class RaceHudPrefab
         UiFactory.Overlay(rt, 0.6f);
         UiFactory.PopupBox(rt, new Vector2(900, 560), out var box);
         UiFactory.RibbonTitle(box, loc.GetTerm("REWARD_BOX"), 640);
-        var text = UiFactory.Label(box, "Offer", loc.GetTerm("REWARD_BOX_OFFER"), 48, TextMaterials.Plain, new Vector2(0, 60), new Vector2(780, 200));
+        var picture = UiFactory.Image(box, "RewardBox", "loot_reward_box", Color.White, new Vector2(-250, 40), new Vector2(300, 280));
+        picture.RaycastTarget = false;
+        picture.GameObject.SetActive(root.Host.Rendering.HasSprite("loot_reward_box"));
+        var text = UiFactory.Label(box, "Offer", loc.GetTerm("REWARD_BOX_OFFER"), 48, TextMaterials.Plain, new Vector2(140, 40), new Vector2(480, 240));
         text.Color = UiFactory.InkColor;
         text.WordWrap = true;
         var watch = UiFactory.Button(box, "WatchButton", loc.GetTerm("WATCH"), UiFactory.ButtonStyle.Primary, new Vector2(-190, -160), new Vector2(340, 130));

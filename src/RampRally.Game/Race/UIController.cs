@@ -7,8 +7,8 @@ namespace RampRally.Game;
 /// <summary>
 /// The race screen's controller. It carries the player's bike to the display (coin text, praise banners, crash
 /// pop-up), runs the countdown and the play hint, forwards the placements, and when the player finishes shows
-/// the results and leads on to the level select. The loot and reward screens that a win or a watched video
-/// opens are not in the game yet: where a flow would open one it goes on as it does after that screen closes.
+/// the results and leads on to the rewards (the loot crate of a win, the video spin, the reward box's crate) and
+/// from there to the level select.
 /// </summary>
 public sealed class UIController : Component, ICountdownSource
 {
@@ -28,6 +28,12 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>Where the praise banners go: under the results, the pop-ups and the pause menu; none puts them on the canvas.</summary>
     public RectTransform? bannerLayer;
     public PauseMenu? pauseMenu;
+    /// <summary>The loot crate screen after a win.</summary>
+    public RewardScreen? rewardScreen;
+    /// <summary>The reward box's crate, shown at its result after the box's video.</summary>
+    public BoxVideoRewardScreen? boxVideoRewardScreen;
+    /// <summary>The crate the results' video spin opens.</summary>
+    public VideoRewardScreen? videoRewardScreen;
     /// <summary>The offer to watch a video for the reward box.</summary>
     public GameObject? rewardBoxVideoPop;
     public GameObject? activeFeedbackText;
@@ -49,6 +55,9 @@ public sealed class UIController : Component, ICountdownSource
     private Action? showRewardBoxVideoPopup;
     private Action? pauseShow;
     private Action? closeToLevelSelect;
+    private Action? rewardClosedToLevelSelect;
+    private bool rewardBoxVideoPending;
+    private Action<QuenbyVideoStatus>? rewardBoxVideoAnswered;
 
     private Action GoToMenuHandler => goToMenu ??= GoToMenu;
     private Action ShowLootScreenHandler => showLootScreen ??= ShowLootScreen;
@@ -183,7 +192,7 @@ public sealed class UIController : Component, ICountdownSource
         var raceCoins = coins - state.PLAYER_COINS;
         Host.Prefs.SetInt(CoinsFromRaceKey, raceCoins);
         if (crashCoins != null) crashCoins.Value = raceCoins.ToString(CultureInfo.InvariantCulture);
-        state.PLAYER_COINS += raceCoins;
+        state.PLAYER_COINS = CoinMath.Add(state.PLAYER_COINS, raceCoins);
         SaveSystem.SetState(state, true);
 
         if (crashPopup != null) crashPopup.Show(raceCoins);
@@ -240,27 +249,66 @@ public sealed class UIController : Component, ICountdownSource
     public void AddCoinsToWinnerList(int coinsFromRace, float ccMultiplier) =>
         winnerListUI?.SetCoins(coinsFromRace, ccMultiplier);
 
-    /// <summary>After a win. The loot crate screen is not in the game yet, so the player goes on to the level select as after it.</summary>
+    /// <summary>After a win: the results close (banking the race coins), then the loot crate screen opens; closing it leads on.</summary>
     public void ShowLootScreen()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
+        if (RewardScreenOpen) return;
         if (LeaveThroughResults()) return;
-        ChangeScene(SceneNames.LevelSelect);
+        if (rewardScreen == null)
+        {
+            ChangeScene(SceneNames.LevelSelect);
+            return;
+        }
+        OpenReward(rewardScreen, true);
     }
 
-    /// <summary>The video spin of the results. The video reward screen is not in the game yet, so this leads on as its closing would.</summary>
+    /// <summary>The results' video spin: the results close (banking the race coins) under the video reward screen.</summary>
     public void ShowVideoRewardScreen()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
-        if (LeaveThroughResults()) return;
-        ChangeScene(SceneNames.LevelSelect);
+        if (RewardScreenOpen) return;
+        if (videoRewardScreen == null)
+        {
+            if (!LeaveThroughResults()) ChangeScene(SceneNames.LevelSelect);
+            return;
+        }
+        // The results would lead to the level select when they close; the reward screen leads there instead.
+        BackKeyStack.Remove(GoToMenuHandler);
+        if (winnerListUI != null)
+        {
+            if (closeToLevelSelect != null) winnerListUI.OnClose -= closeToLevelSelect;
+            if (winnerListUI.GameObject.ActiveInHierarchy && !winnerListUI.Closing) winnerListUI.Close();
+        }
+        OpenReward(videoRewardScreen, true);
     }
 
-    /// <summary>After the reward-box video. The box reward screen is not in the game yet; the flow ends as its closing would.</summary>
+    /// <summary>After the reward-box video: the box's crate at its result; closing it leaves the race when the offer came with the leaving.</summary>
     public void VideoToRewardScreen()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
-        if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
+        if (boxVideoRewardScreen == null || RewardScreenOpen)
+        {
+            if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
+            return;
+        }
+        OpenReward(boxVideoRewardScreen, closeRewardScreenNeedChange);
+        boxVideoRewardScreen.SpinWioutAnimate();
+    }
+
+    /// <summary>A reward screen is up; the screens under it keep out of the back key's way until it closes.</summary>
+    public bool RewardScreenOpen =>
+        (rewardScreen != null && rewardScreen.GameObject.ActiveSelf) ||
+        (videoRewardScreen != null && videoRewardScreen.GameObject.ActiveSelf) ||
+        (boxVideoRewardScreen != null && boxVideoRewardScreen.GameObject.ActiveSelf);
+
+    // A reward box's crate opened over the results or the crash pop-up closes back to them.
+    private void OpenReward(RewardScreen screen, bool leaveWhenClosed)
+    {
+        rewardClosedToLevelSelect ??= () => ChangeScene(SceneNames.LevelSelect);
+        screen.OnClose -= rewardClosedToLevelSelect;
+        if (leaveWhenClosed) screen.OnClose += rewardClosedToLevelSelect;
+        screen.AwardLootCrate(new LootCrate(false));
     }
 
     public void ShowRewardBoxVideoPopup()
@@ -277,10 +325,15 @@ public sealed class UIController : Component, ICountdownSource
 
     public void ShowRewardBoxVideo()
     {
-        QuenbyAdManager.Instance?.ShowVideo(status =>
+        var ads = QuenbyAdManager.Instance;
+        if (ads == null || rewardBoxVideoPending) return;
+        rewardBoxVideoAnswered ??= status =>
         {
-            if (status == QuenbyVideoStatus.SUCCESS) GoToRewardScreen();
-        }, new QuenbyVideoPlace("RewardBox"));
+            rewardBoxVideoPending = false;
+            if (status == QuenbyVideoStatus.SUCCESS && !IsDestroyed) GoToRewardScreen();
+        };
+        rewardBoxVideoPending = true;
+        ads.ShowVideo(rewardBoxVideoAnswered, new QuenbyVideoPlace("RewardBox"));
     }
 
     public void GoToRewardScreen()
@@ -307,6 +360,7 @@ public sealed class UIController : Component, ICountdownSource
 
     public void GoToMenu()
     {
+        if (RewardScreenOpen) return;
         if (LeaveThroughResults()) return;
         ChangeScene(SceneNames.LevelSelect);
     }

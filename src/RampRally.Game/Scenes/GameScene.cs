@@ -41,6 +41,9 @@ public static class GameScene
         var pauseMenu = ui.pauseMenu;
         var infoPop = pauseMenu?.infoPop;
 
+        if (host.GetService<LaunchSettings>().Dev && ui.canvas != null)
+            DebugMenuPrefab.Build(ui.canvas.RectTransform, ui.coinText);
+
         var controller = new GameObject(host, "GameController").AddComponent<GameController>();
         controller.ui = ui;
         controller.bikeBuilder = builder;

@@ -5,7 +5,7 @@ namespace RampRally.Game.Tests.Hub;
 
 /// <summary>
 /// The loop a new player rides, pressed on the real buttons: start on the splash, the level select, the race
-/// button, a won race, the results' continue, and back in the level select the race's coins fly into the
+/// button, a won race, the results' continue, the win's loot crate, and back in the level select the race's coins fly into the
 /// balance, level 1 is stamped and level 2 is the one the race button starts next.
 /// </summary>
 public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and_back
@@ -52,6 +52,16 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
             world.Step(30);
         }
         world.Tap("FirstPlaceButton");
+        // The win's loot crate: spin, and take whatever it pays.
+        var loot = race.ui.rewardScreen!;
+        Assert.True(world.RunUntil(() => loot.CurrentStage == RewardScreen.Stage.Offered && !results.GameObject.ActiveInHierarchy, 3f),
+            "the win did not open the loot screen");
+        world.Step(40);
+        world.Tap("SpinButton");
+        Assert.True(world.RunUntil(() => loot.okButton!.GameObject.ActiveInHierarchy, 10f), "the loot wheel never offered its OK");
+        world.Step(30);
+        pending += loot.lootCrate!.PaysNewBike ? 0 : loot.lootCrate.coins;
+        world.Tap("OkButton");
         hub = WaitForHub(world);
         var saved = world.SaveOnDisk();
         Assert.Equal(pending, saved.PLAYER_COINS);
