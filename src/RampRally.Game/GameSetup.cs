@@ -4,14 +4,54 @@ namespace RampRally.Game;
 public static class GameSetup
 {
     /// <summary>Every scene the game can load, by name.</summary>
+    private static readonly (string Name, Action<EngineHost> Build)[] Scenes =
+    {
+        (SceneNames.Splash, SplashScene.Build),
+        (SceneNames.Game, GameScene.Build),
+        // The race's way back to the menu leads to the hub too: there is no other menu.
+        (SceneNames.LevelSelect, LevelSelectScene.Build),
+        (SceneNames.MainMenu, LevelSelectScene.Build),
+        ("Ride", RideScene.Build),
+        (LootScene.Name, LootScene.Build),
+    };
+
+    /// <summary>Every scene the game can load, by name.</summary>
     public static void RegisterScenes(EngineHost host)
     {
-        host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
-        host.SceneManager.Register(SceneNames.Game, GameScene.Build);
-        // Until the level select exists, its stand-in starts the next race; the menu is the same place.
-        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectStandIn.Build);
-        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectStandIn.Build);
-        host.SceneManager.Register("Ride", RideScene.Build);
+        foreach (var (name, build) in Scenes) host.SceneManager.Register(name, build);
+    }
+
+    /// <summary>True when the game has a scene named <paramref name="name"/>; known before any host exists.</summary>
+    public static bool HasScene(string name)
+    {
+        foreach (var (scene, _) in Scenes)
+            if (scene == name) return true;
+        return false;
+    }
+
+    /// <summary>The scenes' names, for messages.</summary>
+    public static string SceneList()
+    {
+        var names = new string[Scenes.Length];
+        for (var i = 0; i < names.Length; i++) names[i] = Scenes[i].Name;
+        return string.Join(", ", names);
+    }
+
+    /// <summary>
+    /// Points the publisher services at this run's channel before anything binds it, and hands them the game's
+    /// answers for what they ask of the game (online parameters).
+    /// </summary>
+    private static void StartServices(EngineHost host, LaunchSettings settings)
+    {
+        if (settings.Channel != null)
+        {
+            var channel = Norvik.AppConfig.ParseChannelName(settings.Channel);
+            Norvik.AppConfig.OverrideChannel(host, channel);
+            Log.Info(channel == Norvik.AppConfig.NoBinding
+                ? $"--channel {settings.Channel}: no such channel; this run has no adverts."
+                : $"--channel {settings.Channel}: this run uses the channel {channel}.");
+        }
+        OnlineParameters.Plug(host, static (key, fallback) => Norvik.QuenbyUtils.OnlineParametersInt(new Norvik.QuenbyOnlineParam(key, fallback)));
     }
 
     /// <summary>
@@ -21,7 +61,7 @@ public static class GameSetup
     public static bool Start(EngineHost host, LaunchSettings settings)
     {
         host.SetService(settings);
-        Norvik.DesktopChannel.Start();
+        StartServices(host, settings);
         RegisterScenes(host);
         var first = settings.StartScene ?? SceneNames.Splash;
         if (!host.SceneManager.HasScene(first))

@@ -77,7 +77,7 @@ public sealed class GameController : Component
         if (pauseMenu != null)
         {
             showPauseMenu = pauseMenu.Show;
-            AndroidBackButton.OnAndroidBackbutton += showPauseMenu;
+            BackKeyStack.Push(showPauseMenu);
         }
         // Its first part builds every bike before it yields, so the player exists from here on.
         StartRoutine(SetUpBikes());
@@ -195,16 +195,41 @@ public sealed class GameController : Component
         if (score != null) score.haveRewardBox = false;
     }
 
-    protected override void Update()
+    // The clock and the goal line go by the fixed steps, where the bikes move, so a finish time is the same at any
+    // frame rate; the place label only needs to be right when it is drawn.
+    protected override void FixedUpdate()
     {
         if (!raceStarted) return;
         CheckForWinners();
-        ui.UpdatePlacement(bikes, player!);
         raceTime += Time.DeltaTime;
     }
 
+    protected override void Update()
+    {
+        PauseWhenTheWindowGoes();
+        if (!raceStarted) return;
+        ui.UpdatePlacement(bikes, player!);
+    }
+
+    private bool hadFocus = true;
+
     /// <summary>
-    /// Ranks the bikes that have passed the goal, in list order within a frame (so the player, first in the list,
+    /// Alt-tabbing away or minimising while the player is still racing opens the pause menu, so nothing happens
+    /// while nobody watches; coming back leaves it open until the player closes it.
+    /// </summary>
+    private void PauseWhenTheWindowGoes()
+    {
+        var app = Host.Application;
+        var focused = app.IsFocused && !app.IsMinimized;
+        var lost = hadFocus && !focused;
+        hadFocus = focused;
+        if (!lost || pauseMenu == null || pauseMenu.GameObject.ActiveSelf || showPauseMenu == null) return;
+        if (player == null || physics.Count == 0 || physics[0].IsCrashed()) return;
+        pauseMenu.Show();
+    }
+
+    /// <summary>
+    /// Ranks the bikes that have passed the goal, in list order within a step (so the player, first in the list,
     /// wins a tie). Does nothing until the track has laid the goal.
     /// </summary>
     public void CheckForWinners()
@@ -295,7 +320,7 @@ public sealed class GameController : Component
         ui.AddCoinsToWinnerList(CoinsFromRace, CoinMultiplier);
         if (showPauseMenu != null)
         {
-            AndroidBackButton.OnAndroidBackbutton -= showPauseMenu;
+            BackKeyStack.Remove(showPauseMenu);
             showPauseMenu = null;
         }
         LevelController.Instance?.LevelOver(placement);
@@ -309,7 +334,7 @@ public sealed class GameController : Component
         if (countdownSubscribed != null && startRace != null) countdownSubscribed.OnCountdownOver -= startRace;
         countdownSubscribed = null;
         if (Host.Application.IsQuitting) return;
-        if (showPauseMenu != null) AndroidBackButton.OnAndroidBackbutton -= showPauseMenu;
+        if (showPauseMenu != null) BackKeyStack.Remove(showPauseMenu);
         showPauseMenu = null;
         QuenbyAdManager.Instance?.HideBanner();
     }

@@ -28,14 +28,25 @@ public static class SplashScene
             new Vector2(0, -250), new Vector2(640, 170), 76);
 
         var barBg = BottomBar(safeArea, "barBg");
-        UiFactory.Label(barBg.RectTransform, "Hint", "HOLD TO RIDE  -  HOLD IN THE AIR TO FLIP", 36, TextMaterials.Plain,
+        UiFactory.Label(barBg.RectTransform, "Hint", host.Localization.GetTerm("SPLASH_HINT"), 36, TextMaterials.Plain,
             Vector2.Zero, new Vector2(1800, 70)).RectTransform.StretchToParent();
         var barBgCn = BottomBar(safeArea, "barBg_cn");
         barBgCn.GameObject.SetActive(false);
 
         var popup = MessagePopupPrefab.Build(safeArea);
 
+        var spinner = new GameObject(host, "LoadingIcon");
+        var spinnerSprite = spinner.AddComponent<SpriteRenderer>();
+        spinnerSprite.Sprite = UiFactory.OptionalSprite(host, "ui_icon_spinner");
+        spinnerSprite.SortingOrder = 100;
+        spinner.AddComponent<LoadingIcon>().sprite = spinnerSprite;
+        spinner.SetActive(false);
+
+        // Starts the publisher services and logs in, retrying until it works; the start button waits for it.
+        new GameObject(host, "NorvikManager").AddComponent<Norvik.NorvikManager>();
+
         var controller = new GameObject(host, "SplashController").AddComponent<SplashController>();
+        controller.loadingIcon = spinner;
         controller.startBtn = start;
         controller.logo_en = logoEn.GameObject;
         controller.logo_cn = logoCn.GameObject;
