@@ -165,6 +165,17 @@ public sealed class DesktopAdScreen : Component
         }
     }
 
+    /// <summary>
+    /// The back key skips the rewarded card and closes the interstitial once it may close. Read after every
+    /// Update, so the game's back-key handling, which sees the card still up, leaves the press alone.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!Input.BackKeyDown) return;
+        if (videoPlaying) SkipVideo();
+        else if (intersPlaying) CloseInterstitial();
+    }
+
     private static void Animate(Card card, float t)
     {
         // The bike rides in place: its run frames in turn and a little bob.
@@ -175,6 +186,7 @@ public sealed class DesktopAdScreen : Component
 
     private void Duck(bool on)
     {
+        AdvertOverlay.Set(Host, IsShowingCard);
         var music = Host.Audio.Mixer.GetGroup(AudioMixer.MusicGroupName);
         if (music == null) return;
         if (on)

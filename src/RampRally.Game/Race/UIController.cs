@@ -13,6 +13,8 @@ namespace RampRally.Game;
 public sealed class UIController : Component, ICountdownSource
 {
     public const string CoinsFromRaceKey = "CoinsFromRace";
+    /// <summary>The video place of the results' video spin.</summary>
+    public const string VideoSpinPlace = "FreeSpin";
     public const float WinnerListDelaySeconds = 1.5f;
 
     public Countdown? countdown;
@@ -46,6 +48,7 @@ public sealed class UIController : Component, ICountdownSource
     private Action? showRewardBoxVideoPopup;
     private Action? pauseShow;
     private Action? closeToLevelSelect;
+    private Action<QuenbyVideoStatus>? videoSpinAnswer;
 
     private Action GoToMenuHandler => goToMenu ??= GoToMenu;
     private Action ShowLootScreenHandler => showLootScreen ??= ShowLootScreen;
@@ -224,8 +227,29 @@ public sealed class UIController : Component, ICountdownSource
         ChangeScene(SceneNames.LevelSelect);
     }
 
-    /// <summary>The video spin of the results. The video reward screen is not in the game yet, so this leads on as its closing would.</summary>
+    /// <summary>
+    /// The video spin of the results. The video reward screen is not in the game yet, so the button plays the
+    /// spin's video itself and, once it was watched, leads on as the screen's closing would; a video not watched
+    /// leaves the player on the results.
+    /// </summary>
     public void ShowVideoRewardScreen()
+    {
+        var ads = QuenbyAdManager.Instance;
+        if (ads == null)
+        {
+            LeaveAfterVideoSpin();
+            return;
+        }
+        videoSpinAnswer ??= OnVideoSpinAnswer;
+        ads.ShowVideo(videoSpinAnswer, new QuenbyVideoPlace(VideoSpinPlace));
+    }
+
+    private void OnVideoSpinAnswer(QuenbyVideoStatus status)
+    {
+        if (status == QuenbyVideoStatus.SUCCESS) LeaveAfterVideoSpin();
+    }
+
+    private void LeaveAfterVideoSpin()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
         if (LeaveThroughResults()) return;
