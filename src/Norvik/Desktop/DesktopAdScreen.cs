@@ -15,6 +15,8 @@ public sealed class DesktopAdScreen : Component
     public const float InterstitialCloseAfterSeconds = 2f;
     public const float MusicDuck = 0.2f;
     public const int CanvasSortingOrder = 2000;
+    /// <summary>Under the game's canvases and over the world: the HUD and every pop-up draw over the banner.</summary>
+    public const int BannerSortingOrder = -10;
 
     private static readonly Color Ink = Color.FromHex("#241A3A");
     private static readonly Color Primary = Color.FromHex("#FFB627");
@@ -22,6 +24,7 @@ public sealed class DesktopAdScreen : Component
 
     private DesktopChannelActivity activity = null!;
     private RectTransform root = null!;
+    private RectTransform bannerRoot = null!;
     private Card? video;
     private Card? inters;
     private GameObject? banner;
@@ -53,6 +56,9 @@ public sealed class DesktopAdScreen : Component
         var screen = canvas.GameObject.AddComponent<DesktopAdScreen>();
         screen.activity = activity;
         screen.root = canvas.RectTransform;
+        var bannerCanvas = Canvas.Create("DesktopChannelBanner", BannerSortingOrder);
+        GameObject.DontDestroyOnLoad(bannerCanvas.GameObject);
+        screen.bannerRoot = bannerCanvas.RectTransform;
         return screen;
     }
 
@@ -248,7 +254,7 @@ public sealed class DesktopAdScreen : Component
         var cardRoot = RectTransform.Create(name, root);
         cardRoot.StretchToParent();
         var back = cardRoot.GameObject.AddComponent<Image>();
-        back.Color = interstitial ? new Color(0, 0, 0, 0.78f) : Ink;
+        back.Color = interstitial ? new Color(0, 0, 0, 0.82f) : Ink;
         back.RaycastTarget = true; // nothing under a card takes the pointer
 
         RectTransform stage = cardRoot;
@@ -345,9 +351,10 @@ public sealed class DesktopAdScreen : Component
 
     private GameObject BuildBanner()
     {
-        var strip = Picture(root, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
+        // Along the bottom edge, over the ground below the front lane: nothing rides there.
+        var strip = Picture(bannerRoot, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
         strip.RaycastTarget = false; // a banner never takes the control away from the rider
-        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 50));
+        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 52));
         bannerText = Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
         var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
         tag.Color = Primary;
