@@ -65,6 +65,7 @@ public static class ArtGenerator
             ("lens_flare", LensFlareSheet.Build),
             ("race_ui", () => new RaceUiSheet(fonts).Build()),
             ("ads", AdsSheet.Build),
+            ("ads_strip", AdsSheet.BuildBanner),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -35,6 +35,8 @@ public sealed class DesktopAdScreen : Component
     private bool intersPlaying;
     private int showcaseIndex;
     private float musicDuckBefore = 1f;
+    private readonly string?[] rewardCountdown = new string?[(int)VideoSeconds + 2];
+    private readonly string?[] closeCountdown = new string?[(int)InterstitialCloseAfterSeconds + 2];
 
     /// <summary>A rewarded card or an interstitial is on screen.</summary>
     public bool IsShowingCard => videoPlaying || intersPlaying;
@@ -74,6 +76,7 @@ public sealed class DesktopAdScreen : Component
         SetButtonLabel(video, Term("AD_SKIP", "SKIP"));
         videoPlaying = true;
         rewardAt = -1;
+        Array.Clear(rewardCountdown); // the language may have changed since the last card
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Shown);
@@ -107,6 +110,7 @@ public sealed class DesktopAdScreen : Component
         inters.button.GameObject.SetActive(false);
         SetButtonLabel(inters, Term("CLOSE", "CLOSE"));
         intersPlaying = true;
+        Array.Clear(closeCountdown);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Shown);
@@ -155,7 +159,7 @@ public sealed class DesktopAdScreen : Component
             }
             else if (rewardAt < 0)
             {
-                video.caption.Value = string.Format(Term("AD_REWARD_IN", "REWARD IN {0}"), (int)MathF.Ceiling(VideoSeconds - t));
+                video.caption.Value = Countdown((int)MathF.Ceiling(VideoSeconds - t), rewardCountdown, "AD_REWARD_IN", "REWARD IN {0}");
             }
             Animate(video, t);
             if (rewardAt >= 0 && Host.Time.UnscaledElapsedSeconds - rewardAt >= RewardLingerSeconds)
@@ -166,7 +170,7 @@ public sealed class DesktopAdScreen : Component
             var t = CardSeconds;
             var open = t >= InterstitialCloseAfterSeconds;
             inters.button.GameObject.SetActive(open);
-            inters.caption.Value = open ? "" : ((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            inters.caption.Value = open ? "" : Countdown((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t), closeCountdown, null, "{0}");
             Animate(inters, t);
         }
     }
@@ -180,6 +184,14 @@ public sealed class DesktopAdScreen : Component
         if (!Input.BackKeyDown) return;
         if (videoPlaying) SkipVideo();
         else if (intersPlaying) CloseInterstitial();
+    }
+
+    // The few countdown texts a card shows, made once each, so a playing card's frames make no strings.
+    private string Countdown(int seconds, string?[] cache, string? term, string fallback)
+    {
+        seconds = Math.Clamp(seconds, 0, cache.Length - 1);
+        return cache[seconds] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            term == null ? fallback : Term(term, fallback), seconds);
     }
 
     private static void Animate(Card card, float t)

@@ -7,7 +7,8 @@ namespace RampRally.Tools.ArtGen.Sheets;
 /// <summary>
 /// The desktop channel's adverts: the spotlight and rays behind the bike on show, the interstitial's night panel,
 /// the "AD" tag, the progress bar of the rewarded card, the banner strip and the services' toast plate. Drawn
-/// for the 1920x1080 canvas; only a card or a toast on screen loads the sheet.
+/// for the 1920x1080 canvas; only a card or a toast on screen loads the sheet. The banner has a sheet of its own,
+/// since every race shows it and should not decode the cards for it.
 /// </summary>
 public static class AdsSheet
 {
@@ -24,8 +25,14 @@ public static class AdsSheet
         sheet.Add(Badge());
         sheet.Add(BarBack());
         sheet.Add(BarFill());
-        sheet.Add(Banner());
         sheet.Add(ToastPlate());
+        return sheet;
+    }
+
+    public static AtlasBuilder BuildBanner()
+    {
+        var sheet = new AtlasBuilder("ads_strip");
+        sheet.Add(Banner());
         return sheet;
     }
 
