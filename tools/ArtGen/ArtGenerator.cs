@@ -64,6 +64,7 @@ public static class ArtGenerator
             ("env_beach", () => EnvironmentSheet.Build("beach")),
             ("lens_flare", LensFlareSheet.Build),
             ("race_ui", () => new RaceUiSheet(fonts).Build()),
+            ("shop", ShopSheet.Build),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
