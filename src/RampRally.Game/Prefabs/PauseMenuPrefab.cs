@@ -47,7 +47,7 @@ public static class PauseMenuPrefab
         var reset = UiFactory.Button(box, "ResetButton", loc.GetTerm("RESET_PROGRESS"), UiFactory.ButtonStyle.Danger,
             new Vector2(0, -290), new Vector2(520, 110), 48);
         var confirm = BuildConfirm(root, menu);
-        reset.OnClick.AddListener(() => confirm.SetActive(true));
+        reset.OnClick.AddListener(confirm.Show);
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return menu;
@@ -65,7 +65,7 @@ public static class PauseMenuPrefab
     }
 
     /// <summary>"Are you sure?": a wiped save cannot be brought back.</summary>
-    private static GameObject BuildConfirm(RectTransform root, PauseMenu menu)
+    private static ResetConfirmation BuildConfirm(RectTransform root, PauseMenu menu)
     {
         var loc = root.Host.Localization;
         var confirm = RectTransform.Create("ResetConfirm", root);
@@ -78,13 +78,11 @@ public static class PauseMenuPrefab
         text.WordWrap = true;
         var yes = UiFactory.Button(box, "YesButton", loc.GetTerm("YES"), UiFactory.ButtonStyle.Danger, new Vector2(-170, -130), new Vector2(280, 120));
         var no = UiFactory.Button(box, "NoButton", loc.GetTerm("NO"), UiFactory.ButtonStyle.Secondary, new Vector2(170, -130), new Vector2(280, 120));
-        yes.OnClick.AddListener(() =>
-        {
-            confirm.GameObject.SetActive(false);
-            menu.ResetProgress();
-        });
-        no.OnClick.AddListener(() => confirm.GameObject.SetActive(false));
+        var confirmation = confirm.GameObject.AddComponent<ResetConfirmation>();
+        confirmation.menu = menu;
+        yes.OnClick.AddListener(confirmation.Confirm);
+        no.OnClick.AddListener(confirmation.Close);
         confirm.GameObject.SetActive(false);
-        return confirm.GameObject;
+        return confirmation;
     }
 }

@@ -77,7 +77,7 @@ public sealed class GameController : Component
         if (pauseMenu != null)
         {
             showPauseMenu = pauseMenu.Show;
-            AndroidBackButton.OnAndroidBackbutton += showPauseMenu;
+            BackKeyStack.Push(showPauseMenu);
         }
         // Its first part builds every bike before it yields, so the player exists from here on.
         StartRoutine(SetUpBikes());
@@ -295,7 +295,7 @@ public sealed class GameController : Component
         ui.AddCoinsToWinnerList(CoinsFromRace, CoinMultiplier);
         if (showPauseMenu != null)
         {
-            AndroidBackButton.OnAndroidBackbutton -= showPauseMenu;
+            BackKeyStack.Remove(showPauseMenu);
             showPauseMenu = null;
         }
         LevelController.Instance?.LevelOver(placement);
@@ -309,7 +309,7 @@ public sealed class GameController : Component
         if (countdownSubscribed != null && startRace != null) countdownSubscribed.OnCountdownOver -= startRace;
         countdownSubscribed = null;
         if (Host.Application.IsQuitting) return;
-        if (showPauseMenu != null) AndroidBackButton.OnAndroidBackbutton -= showPauseMenu;
+        if (showPauseMenu != null) BackKeyStack.Remove(showPauseMenu);
         showPauseMenu = null;
         QuenbyAdManager.Instance?.HideBanner();
     }

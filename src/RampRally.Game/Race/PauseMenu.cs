@@ -26,8 +26,8 @@ public sealed class PauseMenu : Component
 
     public void Show()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowHandler;
-        AndroidBackButton.OnAndroidBackbutton += CloseHandler;
+        BackKeyStack.Remove(ShowHandler);
+        BackKeyStack.Push(CloseHandler);
         GameObject.SetActive(true);
         MoreGameButton?.SetActive(QuenbyUtils.HasMoreGame());
         QuenbyAdManager.Instance?.ShowInterstitial(null);
@@ -44,9 +44,9 @@ public sealed class PauseMenu : Component
 
     public void Close()
     {
-        AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
+        BackKeyStack.Remove(CloseHandler);
         if (CurrentSceneName() == SceneNames.Game)
-            AndroidBackButton.OnAndroidBackbutton += ShowHandler;
+            BackKeyStack.Push(ShowHandler);
         UITransitions.ClosePanel(GameObject, boxTransition, overlayTransition);
         Time.TimeScale = 1f;
         SoundManager.Instance?.ResumeSFX();
@@ -54,12 +54,9 @@ public sealed class PauseMenu : Component
 
     protected override void OnDestroy()
     {
-        if (AndroidBackButton.Exists)
-        {
-            AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
-            // A close in the race left Show on the back key, which outlives the scene.
-            AndroidBackButton.OnAndroidBackbutton -= ShowHandler;
-        }
+        BackKeyStack.Remove(CloseHandler);
+        // A close in the race left Show on the back key, which outlives the scene.
+        BackKeyStack.Remove(ShowHandler);
         Time.TimeScale = 1f;
     }
 

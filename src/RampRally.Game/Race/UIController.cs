@@ -151,9 +151,9 @@ public sealed class UIController : Component, ICountdownSource
         if (pauseMenu != null)
         {
             pauseShow ??= pauseMenu.Show;
-            AndroidBackButton.OnAndroidBackbutton -= pauseShow;
+            BackKeyStack.Remove(pauseShow);
         }
-        AndroidBackButton.OnAndroidBackbutton += GoToMenuHandler;
+        BackKeyStack.Push(GoToMenuHandler);
 
         var state = SaveSystem.GetState();
         var raceCoins = coins - state.PLAYER_COINS;
@@ -200,13 +200,13 @@ public sealed class UIController : Component, ICountdownSource
         if (placementNumber == 1)
         {
             winnerListUI.OnClose += ShowLootScreenHandler;
-            AndroidBackButton.OnAndroidBackbutton += ShowLootScreenHandler;
+            BackKeyStack.Push(ShowLootScreenHandler);
         }
         else
         {
             closeToLevelSelect ??= () => ChangeScene(SceneNames.LevelSelect);
             winnerListUI.OnClose += closeToLevelSelect;
-            AndroidBackButton.OnAndroidBackbutton += GoToMenuHandler;
+            BackKeyStack.Push(GoToMenuHandler);
         }
         var ads = QuenbyAdManager.Instance;
         if (playerScore != null && playerScore.GetRewardBox() && ads != null && ads.IsReadyVideo)
@@ -219,7 +219,7 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>After a win. The loot crate screen is not in the game yet, so the player goes on to the level select as after it.</summary>
     public void ShowLootScreen()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        BackKeyStack.Remove(ShowLootScreenHandler);
         if (LeaveThroughResults()) return;
         ChangeScene(SceneNames.LevelSelect);
     }
@@ -227,7 +227,7 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>The video spin of the results. The video reward screen is not in the game yet, so this leads on as its closing would.</summary>
     public void ShowVideoRewardScreen()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        BackKeyStack.Remove(ShowLootScreenHandler);
         if (LeaveThroughResults()) return;
         ChangeScene(SceneNames.LevelSelect);
     }
@@ -235,7 +235,7 @@ public sealed class UIController : Component, ICountdownSource
     /// <summary>After the reward-box video. The box reward screen is not in the game yet; the flow ends as its closing would.</summary>
     public void VideoToRewardScreen()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
+        BackKeyStack.Remove(ShowLootScreenHandler);
         if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
     }
 
@@ -262,20 +262,20 @@ public sealed class UIController : Component, ICountdownSource
     public void GoToRewardScreen()
     {
         rewardBoxVideoPop?.SetActive(false);
-        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        BackKeyStack.Remove(ShowRewardBoxVideoPopupHandler);
         VideoToRewardScreen();
     }
 
     public void CloseRewardBoxVideoPopup()
     {
         rewardBoxVideoPop?.SetActive(false);
-        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        BackKeyStack.Remove(ShowRewardBoxVideoPopupHandler);
         if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
     }
 
     public void ChangeScene(string sceneName)
     {
-        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
+        BackKeyStack.Remove(GoToMenuHandler);
         SceneChanger.Instance?.LoadSceneAsync(sceneName, true);
         if (sceneName == SceneNames.LevelSelect && canShowInter)
             QuenbyAdManager.Instance?.ShowInterstitial(null);
@@ -327,9 +327,8 @@ public sealed class UIController : Component, ICountdownSource
         }
         if (playerSpins != null) playerSpins.OnSpin -= CountSpins;
         if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
-        if (!AndroidBackButton.Exists) return;
-        AndroidBackButton.OnAndroidBackbutton -= GoToMenuHandler;
-        AndroidBackButton.OnAndroidBackbutton -= ShowLootScreenHandler;
-        AndroidBackButton.OnAndroidBackbutton -= ShowRewardBoxVideoPopupHandler;
+        BackKeyStack.Remove(GoToMenuHandler);
+        BackKeyStack.Remove(ShowLootScreenHandler);
+        BackKeyStack.Remove(ShowRewardBoxVideoPopupHandler);
     }
 }

@@ -2,11 +2,14 @@ namespace RampRally.Game;
 
 /// <summary>
 /// The one back-key dispatcher. When the back key (Escape) goes down, every subscribed handler runs in
-/// subscription order; with none subscribed the application quits. Screens subscribe while they are open.
+/// subscription order; with none subscribed the application quits. Screens do not subscribe themselves: they go
+/// through <see cref="BackKeyStack"/>, which keeps only the screen on top subscribed.
 /// </summary>
 public sealed class AndroidBackButton : Singleton<AndroidBackButton>
 {
     private readonly List<Action> handlers = new();
+    /// <summary>The open screens' back actions, newest last (<see cref="BackKeyStack"/>).</summary>
+    internal readonly List<Action> screens = new();
     private Action[] snapshot = new Action[8];
 
     /// <summary>The back key event. Subscribing twice runs a handler twice; unsubscribing removes the latest copy.</summary>

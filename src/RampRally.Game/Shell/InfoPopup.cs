@@ -21,18 +21,15 @@ public sealed class InfoPopup : Component
     public GameObject? page4;
     public int pageindex = 1;
 
-    private Action? show;
     private Action? close;
 
-    private Action ShowHandler => show ??= Show;
     private Action CloseHandler => close ??= Close;
 
     protected override void OnEnable() => SoundManager.Instance?.PauseSFX();
 
     public void Show()
     {
-        AndroidBackButton.OnAndroidBackbutton -= ShowHandler;
-        AndroidBackButton.OnAndroidBackbutton += CloseHandler;
+        BackKeyStack.Push(CloseHandler);
         pageindex = 1;
         UpdatePage();
         GameObject.SetActive(true);
@@ -54,21 +51,16 @@ public sealed class InfoPopup : Component
 
     public void Close()
     {
-        AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
-        if (SceneChanger.Instance?.SceneName == SceneNames.Game)
-            AndroidBackButton.OnAndroidBackbutton += ShowHandler;
+        // The screen below (the race, or the pause menu that opened the help) answers the back key again. The
+        // tutorial does not put itself back on the key in the race: it would sit above the race's pause and
+        // open the help over the pause menu and its confirmation.
+        BackKeyStack.Remove(CloseHandler);
         UITransitions.ClosePanel(GameObject, boxTransition, overlayTransition);
         SoundManager.Instance?.ResumeSFX();
         gameController?.Invoke();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!AndroidBackButton.Exists) return;
-        AndroidBackButton.OnAndroidBackbutton -= CloseHandler;
-        // Closed in the race, it left its Show on the back key; the key outlives the scene, so take it back.
-        AndroidBackButton.OnAndroidBackbutton -= ShowHandler;
-    }
+    protected override void OnDestroy() => BackKeyStack.Remove(CloseHandler);
 
     private void UpdatePage()
     {

@@ -57,26 +57,31 @@ public sealed class The_tutorial_pages_stop_at_the_first_and_last
     }
 
     [Fact]
-    public void Closed_in_the_race_it_lets_the_back_key_reopen_it_until_the_scene_goes()
+    public void Closed_in_the_race_it_hands_the_back_key_to_the_screen_below_and_leaves_nothing_behind()
     {
         using var w = new ScreenWorld();
         SceneChanger.Instance!.LoadSceneAsync(SceneNames.Game, false);
         var popup = InfoPopupPrefab.Build(w.Root);
         var back = AndroidBackButton.Instance!;
+        var below = 0;
+        Action race = () => below++;
+        BackKeyStack.Push(race);
         popup.Show();
-        popup.Close();
+        w.Platform.Input.TapKey(Key.Escape);
+        w.Step();
         w.Run(0.7f);
-        Assert.Equal(1, back.HandlerCount);
+        Assert.False(popup.GameObject.ActiveSelf, "the back key did not close the tutorial");
+        Assert.True(below == 0, "the press that closed the tutorial also reached the screen below");
 
         w.Platform.Input.TapKey(Key.Escape);
         w.Step();
-        Assert.True(popup.GameObject.ActiveSelf, "in the race the back key should reopen the tutorial");
-        Assert.Equal(1, popup.pageindex);
-        popup.Close();
-        w.Run(0.7f);
+        Assert.False(popup.GameObject.ActiveSelf, "in the race the back key reopened the tutorial over the race's own back action");
+        Assert.Equal(1, below);
 
+        popup.Show();
         GameObject.Destroy(popup.GameObject);
         w.Step();
+        BackKeyStack.Remove(race);
         Assert.True(back.HandlerCount == 0, "a destroyed tutorial left a handler on the back key, which outlives the scene");
     }
 }
