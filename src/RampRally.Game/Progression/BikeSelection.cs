@@ -41,6 +41,9 @@ public sealed class BikeSelection : Component
 
     private bool subscribed;
     private Action<QuenbyVideoStatus>? videoAnswer;
+    private Action? closeTryIt;
+
+    private Action CloseTryItHandler => closeTryIt ??= CloseTryItPopup;
 
     protected override void Start() => StartRoutine(StartUp());
 
@@ -69,6 +72,7 @@ public sealed class BikeSelection : Component
     {
         if (ccUpgradeScreen != null && subscribed) ccUpgradeScreen.OnClose -= UpdateButtons;
         subscribed = false;
+        BackKeyStack.Remove(CloseTryItHandler);
     }
 
     private void CreateButtons()
@@ -188,7 +192,9 @@ public sealed class BikeSelection : Component
         Log.Info("quenby rewardvideo PlayVideoToTryIt status = " + status);
         if (status != QuenbyVideoStatus.SUCCESS) return;
         SetTryBike();
-        tryItPopup?.SetActive(true);
+        if (tryItPopup == null) return;
+        if (!BackKeyStack.Contains(CloseTryItHandler)) BackKeyStack.Push(CloseTryItHandler);
+        tryItPopup.SetActive(true);
     }
 
     // The bike is lent for the next race only: neither unlocked nor stored as the selection.
@@ -218,5 +224,9 @@ public sealed class BikeSelection : Component
         UpdatePreviewSprite();
     }
 
-    public void CloseTryItPopup() => tryItPopup?.SetActive(false);
+    public void CloseTryItPopup()
+    {
+        BackKeyStack.Remove(CloseTryItHandler);
+        tryItPopup?.SetActive(false);
+    }
 }

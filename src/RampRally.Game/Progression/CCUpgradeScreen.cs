@@ -18,7 +18,9 @@ public sealed class CCUpgradeScreen : Component
     public event Action? OnClose;
 
     private bool closing;
-    private bool registered;
+    private Action? close;
+
+    private Action CloseHandler => close ??= Close;
 
     /// <summary>Shows the pop-up with <paramref name="headline"/>, such as "100CC".</summary>
     public void Show(string headline)
@@ -30,19 +32,15 @@ public sealed class CCUpgradeScreen : Component
     protected override void OnEnable()
     {
         closing = false;
-        if (!registered)
-        {
-            AndroidBackButton.OnAndroidBackbutton += Close;
-            registered = true;
-        }
+        if (!BackKeyStack.Contains(CloseHandler)) BackKeyStack.Push(CloseHandler);
         okButton?.GameObject.SetActive(true);
         confettiContainer?.SetActive(true);
         FontManager.Instance?.ChangeCNFont(GameObject);
     }
 
-    protected override void OnDisable() => Unregister();
+    protected override void OnDisable() => BackKeyStack.Remove(CloseHandler);
 
-    protected override void OnDestroy() => Unregister();
+    protected override void OnDestroy() => BackKeyStack.Remove(CloseHandler);
 
     /// <summary>Shows the first catalogue bike whose unlock class is <paramref name="level"/>, or hides the picture.</summary>
     public void SetUnlockedBikes(int level)
@@ -78,7 +76,7 @@ public sealed class CCUpgradeScreen : Component
         // The back key and the OK button may both land in one frame; the pop-up closes once.
         if (closing || !GameObject.ActiveSelf) return;
         closing = true;
-        Unregister();
+        BackKeyStack.Remove(CloseHandler);
         if (boxTransition != null)
         {
             boxTransition.ScaleOut(null);
@@ -94,12 +92,5 @@ public sealed class CCUpgradeScreen : Component
     {
         GameObject.SetActive(false);
         OnClose?.Invoke();
-    }
-
-    private void Unregister()
-    {
-        if (!registered) return;
-        registered = false;
-        AndroidBackButton.OnAndroidBackbutton -= Close;
     }
 }
