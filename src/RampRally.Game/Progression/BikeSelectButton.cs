@@ -69,7 +69,12 @@ public sealed class BikeSelectButton : Component
         tryItButton?.SetActive(true);
     }
 
-    protected override void OnEnable()
+    // A button made in code is enabled before its fields are set, so Start listens too.
+    protected override void OnEnable() => Listen();
+
+    protected override void Start() => Listen();
+
+    private void Listen()
     {
         if (actualButton == null || listening) return;
         actualButton.OnClick.AddListener(Clicked);
