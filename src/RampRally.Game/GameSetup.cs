@@ -8,10 +8,27 @@ public static class GameSetup
     {
         host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
         host.SceneManager.Register(SceneNames.Game, GameScene.Build);
-        // Until the level select exists, its stand-in starts the next race; the menu is the same place.
-        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectStandIn.Build);
-        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectStandIn.Build);
+        // The race's way back to the menu leads to the hub too: there is no other menu.
+        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectScene.Build);
+        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectScene.Build);
         host.SceneManager.Register("Ride", RideScene.Build);
+    }
+
+    /// <summary>
+    /// Points the publisher services at this run's channel before anything binds it, and hands them the game's
+    /// answers for what they ask of the game (online parameters).
+    /// </summary>
+    private static void StartServices(EngineHost host, LaunchSettings settings)
+    {
+        if (settings.Channel != null)
+        {
+            var channel = Norvik.AppConfig.ParseChannelName(settings.Channel);
+            Norvik.AppConfig.OverrideChannel(host, channel);
+            Log.Info(channel == Norvik.AppConfig.NoBinding
+                ? $"--channel {settings.Channel}: no such channel; this run has no adverts."
+                : $"--channel {settings.Channel}: this run uses the channel {channel}.");
+        }
+        OnlineParameters.Plug(host, static (key, fallback) => Norvik.QuenbyUtils.OnlineParametersInt(new Norvik.QuenbyOnlineParam(key, fallback)));
     }
 
     /// <summary>
@@ -21,7 +38,7 @@ public static class GameSetup
     public static bool Start(EngineHost host, LaunchSettings settings)
     {
         host.SetService(settings);
-        Norvik.DesktopChannel.Start();
+        StartServices(host, settings);
         RegisterScenes(host);
         var first = settings.StartScene ?? SceneNames.Splash;
         if (!host.SceneManager.HasScene(first))

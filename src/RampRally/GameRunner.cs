@@ -9,8 +9,20 @@ public static class GameRunner
 {
     public const int NotAvailableExitCode = 2;
 
+    public const int MaxFramesPerSecond = 1000;
+
     public static int Run(LaunchOptions options)
     {
+        if (options.Fps is { } fps && (fps < 1 || fps > MaxFramesPerSecond))
+        {
+            Log.Error($"--fps must be a whole number from 1 to {MaxFramesPerSecond}, not {fps}.");
+            return NotAvailableExitCode;
+        }
+        if ((options.Fps != null || options.Seed != null) && !options.Headless && options.Simulate == null)
+        {
+            Log.Error("--fps and --seed only go with --headless or --simulate.");
+            return NotAvailableExitCode;
+        }
         if (options.Simulate != null)
             return Simulate(options);
         if (options.Level != null || options.Cc != null)
@@ -29,13 +41,14 @@ public static class GameRunner
         {
             DataDirectory = dataDir,
             Language = options.Lang ?? SystemLanguage(),
+            RandomSeed = options.Seed ?? Environment.TickCount,
         };
 
         IPlatform platform;
         try
         {
             platform = options.Headless
-                ? new HeadlessPlatform()
+                ? new HeadlessPlatform(framesPerSecond: options.Fps ?? HeadlessPlatform.DefaultFramesPerSecond)
                 : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -48,7 +61,7 @@ public static class GameRunner
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;
 
-        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene };
+        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene, Dev = options.Dev, Channel = options.Channel };
         if (!GameSetup.Start(host, settings))
             return NotAvailableExitCode;
 
@@ -100,7 +113,8 @@ public static class GameRunner
             RaceSimulator simulator;
             try
             {
-                simulator = new RaceSimulator(dataDir, options.Level, options.Cc);
+                simulator = new RaceSimulator(dataDir, options.Level, options.Cc, options.Seed,
+                    options.Fps ?? HeadlessPlatform.DefaultFramesPerSecond);
             }
             catch (ArgumentException e)
             {

@@ -15,4 +15,10 @@ public sealed record LaunchOptions
     public int? Cc { get; init; }
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
+    /// <summary>Frames per second of the headless platform; null for its default.</summary>
+    public int? Fps { get; init; }
+    /// <summary>The shared generator's seed for headless runs; null for one from the clock.</summary>
+    public int? Seed { get; init; }
+    public string? Channel { get; init; }
+    public bool Dev { get; init; }
 }

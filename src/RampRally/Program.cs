@@ -18,11 +18,15 @@ public static class Program
         var level = new Option<int?>("--level") { Description = "The level for --simulate", HelpName = "L" };
         var cc = new Option<int?>("--cc") { Description = "The engine class for --simulate", HelpName = "C" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
+        var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run (Test: every video succeeds at once; a name without a channel: no adverts)", HelpName = "NAME" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
+        var fps = new Option<int?>("--fps") { Description = "With --headless or --simulate: frames of 1/N s (60 when left out); a race is the same at every N", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "With --headless or --simulate: the seed of the shared random generator (else one from the clock)", HelpName = "S" };
+        var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, simulate, level, cc, uncapped, stats, fps, seed, dev, channel,
         };
         root.SetAction(result => GameRunner.Run(new LaunchOptions
         {
@@ -38,6 +42,10 @@ public static class Program
             Cc = result.GetValue(cc),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
+            Fps = result.GetValue(fps),
+            Seed = result.GetValue(seed),
+            Channel = result.GetValue(channel),
+            Dev = result.GetValue(dev),
         }));
         return root.Parse(args).Invoke();
     }

@@ -4,6 +4,7 @@ namespace RampRally.Engine;
 public sealed class AudioMixerGroup
 {
     private float volume = 1f;
+    private float duck = 1f;
 
     internal AudioMixerGroup(string name, AudioMixerGroup? parent)
     {
@@ -21,13 +22,23 @@ public sealed class AudioMixerGroup
         set => volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
-    /// <summary>This group's volume times its parents'.</summary>
+    /// <summary>
+    /// A gain of its own on top of <see cref="Volume"/>, 0..1, for whoever must hush the group for a while (an
+    /// advert over the music) without fighting the snapshots, which move <see cref="Volume"/>.
+    /// </summary>
+    public float Duck
+    {
+        get => duck;
+        set => duck = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
+    /// <summary>This group's volume and duck times its parents'.</summary>
     public float EffectiveVolume
     {
         get
         {
-            var v = volume;
-            for (var p = Parent; p != null; p = p.Parent) v *= p.volume;
+            var v = volume * duck;
+            for (var p = Parent; p != null; p = p.Parent) v *= p.volume * p.duck;
             return v;
         }
     }

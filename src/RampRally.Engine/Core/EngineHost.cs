@@ -42,6 +42,7 @@ public sealed class EngineHost : IDisposable
         Application = new Application(options.DataDirectory, options.Language);
         SceneManager = new SceneManager(this);
         Random = new GameRandom(options.RandomSeed);
+        LooksRandom = new GameRandom(unchecked(options.RandomSeed * 31 + LooksSeedOffset));
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
@@ -68,6 +69,15 @@ public sealed class EngineHost : IDisposable
     public Application Application { get; }
     public SceneManager SceneManager { get; }
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A generator for draws that only change how something looks or sounds (a sound's pitch, a label's drift, a
+    /// backdrop picture). They happen on frames, whose number depends on the screen's refresh rate; kept off
+    /// <see cref="Random"/>, they never move the draws that lay the track or decide the bots.
+    /// </summary>
+    public GameRandom LooksRandom { get; }
+
+    private const int LooksSeedOffset = 0x1F0C5;
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }
     public Physics2D Physics { get; }
@@ -78,6 +88,9 @@ public sealed class EngineHost : IDisposable
     public AudioSystem Audio { get; }
     public RenderSystem Rendering { get; }
     public UISystem UI { get; }
+
+    /// <summary>Work from other threads, run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>Components alive on this host, in creation order (destroyed ones are removed at frame end).</summary>
     public IReadOnlyList<Component> AllComponents => all;
@@ -103,6 +116,7 @@ public sealed class EngineHost : IDisposable
     {
         if (disposed) throw new ObjectDisposedException(nameof(EngineHost));
         current = this;
+        MainThread.Drain();
         var dt = Math.Max(0f, unscaledDeltaSeconds);
         var scaled = dt * Time.TimeScale;
         Time.FrameCount++;

@@ -43,6 +43,12 @@ public sealed class Time
     /// <summary>The same for real time (an <see cref="UnscaledElapsedSeconds"/> mark).</summary>
     public bool ReachedUnscaled(double seconds) => UnscaledElapsedSeconds >= seconds - ReachTolerance;
 
+    /// <summary>
+    /// The same for the fixed steps' clock (a <see cref="FixedElapsedSeconds"/> mark), for what must happen on the
+    /// same step whatever the frame rate.
+    /// </summary>
+    public bool ReachedFixed(double seconds) => FixedElapsedSeconds >= seconds - ReachTolerance;
+
     private const double ReachTolerance = 1e-7;
     public bool InFixedStep { get; internal set; }
 

@@ -1,16 +1,20 @@
 namespace RampRally.Engine;
 
 /// <summary>
-/// No window, no sound: every frame lasts exactly 1/60 s and runs as fast as the CPU allows, on a virtual
-/// 1920×1080 screen. Input comes from <see cref="ScriptedInput"/>.
+/// No window, no sound: every frame lasts exactly 1/N s (1/60 s unless asked otherwise) and runs as fast as the
+/// CPU allows, on a virtual 1920×1080 screen. Input comes from <see cref="ScriptedInput"/>.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const int DefaultFramesPerSecond = 60;
+    public const float FrameSeconds = 1f / DefaultFramesPerSecond;
 
-    public HeadlessPlatform(int width = 1920, int height = 1080)
+    public HeadlessPlatform(int width = 1920, int height = 1080, int framesPerSecond = DefaultFramesPerSecond)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(framesPerSecond, 1);
         Renderer = new HeadlessRenderer(width, height);
+        FramesPerSecond = framesPerSecond;
+        FrameDeltaSeconds = 1f / framesPerSecond;
     }
 
     public HeadlessRenderer Renderer { get; }
@@ -20,7 +24,12 @@ public sealed class HeadlessPlatform : IPlatform
     IInputSource IPlatform.Input => Input;
     public bool ShouldClose => false;
 
-    public float NextFrameDelta() => FrameSeconds;
+    public int FramesPerSecond { get; }
+
+    /// <summary>The length of every frame.</summary>
+    public float FrameDeltaSeconds { get; }
+
+    public float NextFrameDelta() => FrameDeltaSeconds;
 
     public void SetTargetFrameRate(int framesPerSecond) { }
 

@@ -26,7 +26,7 @@ public sealed class FeedbackData
     public string RandomFeedbackText(EngineHost host)
     {
         if (_feedbackText.Count == 0) return "";
-        var index = host.Random.Range(0, _feedbackText.Count);
+        var index = host.LooksRandom.Range(0, _feedbackText.Count);
         PrepareTerms();
         return host.Localization.GetTerm(terms[index]);
     }

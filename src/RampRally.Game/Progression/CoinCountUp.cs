@@ -86,9 +86,9 @@ public sealed class CoinCountUp : Component
         if (image != null) image.Color = image.Color.WithAlpha(1f);
         var t = coin.Transform;
         var from = t.LocalPosition;
-        var burst = from + new Vector3(host.Random.Range(-100f, 100f), host.Random.Range(-100f, 100f), 0f);
+        var burst = from + new Vector3(host.LooksRandom.Range(-100f, 100f), host.LooksRandom.Range(-100f, 100f), 0f);
         var hash = coin.GetHashCode().ToString(CultureInfo.InvariantCulture);
-        host.Tweens.Value(from, burst, 0.15f + host.Random.Range(0f, 0.1f), p => t.LocalPosition = p)
+        host.Tweens.Value(from, burst, 0.15f + host.LooksRandom.Range(0f, 0.1f), p => t.LocalPosition = p)
             .SetKey("Explode" + hash)
             .SetEase(Ease.InOutQuad)
             .OnComplete(() => FlyHome(coin, image, hash, perCoin));
@@ -101,7 +101,7 @@ public sealed class CoinCountUp : Component
         var from = t.LocalPosition;
         var to = target != null ? Transform.InverseTransformPoint(target.Position) : Vector3.Zero;
         to.Z = 0f;
-        host.Tweens.Value(from, to, 0.5f + host.Random.Range(0f, 0.25f), (p, progress) =>
+        host.Tweens.Value(from, to, 0.5f + host.LooksRandom.Range(0f, 0.25f), (p, progress) =>
             {
                 t.LocalPosition = new Vector3(p.X, p.Y, 0f);
                 if (image != null) image.Color = image.Color.WithAlpha(1f - progress);

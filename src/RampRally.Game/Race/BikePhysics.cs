@@ -4,8 +4,8 @@ namespace RampRally.Game;
 /// The movement model of every bike. The bike is a point 90 units above its ground that either rides along the
 /// slope at a signed speed, or flies with that speed plus a vertical speed under gravity; its angle follows the
 /// slope on the ground and the control in the air. Ground is one downward ray per fixed step on the bike's own
-/// lane layer. The input source calls <see cref="Drive"/> once per frame; the rest runs in the fixed step
-/// (contact, rotation, movement) and the frame step (boost timers, idle watch).
+/// lane layer. Everything runs on the fixed steps, so a race is the same at any frame rate: contact, rotation,
+/// movement, then the boost timers and the idle watch; the input source calls <see cref="Drive"/> after that.
 /// Lengths are world units, speeds units per second, angles radians, counter-clockwise positive.
 /// </summary>
 public sealed class BikePhysics : Component
@@ -72,7 +72,12 @@ public sealed class BikePhysics : Component
 
     private Action? atNextLanding;
 
-    protected override void FixedUpdate() => FixedStep(Time.DeltaTime);
+    protected override void FixedUpdate()
+    {
+        var dt = Time.DeltaTime;
+        FixedStep(dt);
+        AgeTimers(dt);
+    }
 
     /// <summary>One fixed step: terrain contact, then rotation, then movement.</summary>
     internal void FixedStep(float dt)
@@ -82,9 +87,9 @@ public sealed class BikePhysics : Component
         DoMovement(dt);
     }
 
-    protected override void Update()
+    /// <summary>The boosts' timers and the idle watch, after the step's movement.</summary>
+    internal void AgeTimers(float dt)
     {
-        var dt = Time.DeltaTime;
         boost.UpdateTime(dt);
         if (!needCheckMove) return;
         if (moveSpeed > 0f)
@@ -201,7 +206,7 @@ public sealed class BikePhysics : Component
         return Host.Physics.Raycast(origin, new Vector2(0f, -1f), RayLength + extraDistance, LaneMask.ForDepth(p.Z), out hit);
     }
 
-    /// <summary>Sets the accelerations for the next steps from whether the control is held this frame.</summary>
+    /// <summary>Sets the accelerations for the next step from whether the control is held; called once per fixed step.</summary>
     public void Drive(bool inputDown)
     {
         var held = inputDown && !crashed;

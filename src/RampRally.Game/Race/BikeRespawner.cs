@@ -24,13 +24,13 @@ public sealed class BikeRespawner : Component
     public float timeBetweenFlash;
 
     private Action<bool, int>? crashed;
-    // The flashing period, stepped each frame rather than by a routine per crash: whose bike it is, which wait
-    // comes next, when the next flash is due (game time) and the frame of the last one.
+    // The flashing period, stepped on the fixed steps rather than by a routine per crash, so a bot is back on its
+    // wheels on the same step at any frame rate: whose bike it is, which wait comes next and when the next flash
+    // is due (on the fixed steps' clock).
     private bool flashing;
     private bool flashingPlayer;
     private int flashStep;
     private double nextFlashAt;
-    private int lastFlashFrame;
 
     /// <summary>True from a crash until the flashing period is over.</summary>
     public bool IsFlashing => flashing;
@@ -92,14 +92,13 @@ public sealed class BikeRespawner : Component
     {
         time += timeBetweenFlash;
         spriteRenderer.Color = spriteRenderer.Color.A == 0f ? flashOn : flashOff;
-        nextFlashAt = Time.ElapsedSeconds + Waits[flashStep];
-        lastFlashFrame = Time.FrameCount;
+        nextFlashAt = Time.FixedElapsedSeconds + Waits[flashStep];
     }
 
-    // After Update, where the routine pass stood: every bike's input still sees this frame's crashed bike.
-    protected override void LateUpdate()
+    // A wait is longer than a step, so a flash never follows the crash in the step that raised it.
+    protected override void FixedUpdate()
     {
-        if (!flashing || Time.FrameCount == lastFlashFrame || !Time.Reached(nextFlashAt)) return;
+        if (!flashing || !Time.ReachedFixed(nextFlashAt)) return;
         flashStep = Math.Min(flashStep + 1, Waits.Length - 1);
         timeBetweenFlash = Math.Min(timeBetweenFlash + FlashIntervalGrowth, LongestFlashInterval);
         if (time >= MinFlashSeconds && bikePhysics.IsGrounded() && spriteRenderer.Color != flashOn)

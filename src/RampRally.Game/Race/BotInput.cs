@@ -29,7 +29,8 @@ public sealed class BotInput : Component, IBikeInput
         isPlayersBike = GetComponent<IsPlayer>() != null;
     }
 
-    protected override void Update()
+    // Decided on the fixed steps, so a bot rides the same at any frame rate.
+    protected override void FixedUpdate()
     {
         var decided = Decide(Time.DeltaTime, out var held);
         // On autoplay the bot rules ride the player's bike; its engine is still the one the player hears.

@@ -195,16 +195,23 @@ public sealed class GameController : Component
         if (score != null) score.haveRewardBox = false;
     }
 
-    protected override void Update()
+    // The clock and the goal line go by the fixed steps, where the bikes move, so a finish time is the same at any
+    // frame rate; the place label only needs to be right when it is drawn.
+    protected override void FixedUpdate()
     {
         if (!raceStarted) return;
         CheckForWinners();
-        ui.UpdatePlacement(bikes, player!);
         raceTime += Time.DeltaTime;
     }
 
+    protected override void Update()
+    {
+        if (!raceStarted) return;
+        ui.UpdatePlacement(bikes, player!);
+    }
+
     /// <summary>
-    /// Ranks the bikes that have passed the goal, in list order within a frame (so the player, first in the list,
+    /// Ranks the bikes that have passed the goal, in list order within a step (so the player, first in the list,
     /// wins a tie). Does nothing until the track has laid the goal.
     /// </summary>
     public void CheckForWinners()

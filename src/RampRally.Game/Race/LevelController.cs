@@ -235,8 +235,8 @@ public sealed class LevelController : Singleton<LevelController>
     private static void LogLevelEvent(string newUserEvent, string anyUserEvent)
     {
         if (QuenbyAdManager.Instance?.IsNewUser() == true)
-            QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, newUserEvent, "");
-        QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, anyUserEvent, "");
+            QuenbyAnalyticsManager.Instance?.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, newUserEvent, "");
+        QuenbyAnalyticsManager.Instance?.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, anyUserEvent, "");
     }
 
     private static int RoundHalfToEven(double value) => (int)Math.Round(value, MidpointRounding.ToEven);

@@ -1,8 +1,8 @@
 namespace RampRally.Game;
 
 /// <summary>
-/// The player's pickup probe: every frame a short circle cast around the bike's collider collects the coins
-/// and the reward box it touches.
+/// The player's pickup probe: every fixed step a short circle cast around the bike's collider collects the coins
+/// and the reward box it touches (per step, so a low frame rate skips no coin).
 /// </summary>
 public sealed class PlayerCollisions : Component
 {
@@ -21,7 +21,7 @@ public sealed class PlayerCollisions : Component
         circleCollider = GetComponent<CircleCollider2D>() ?? throw new InvalidOperationException($"'{Name}' has PlayerCollisions but no CircleCollider2D");
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         var p = Transform.Position;
         var origin = new Vector2(p.X, p.Y) + circleCollider.Offset;

@@ -2,7 +2,9 @@ namespace RampRally.Game;
 
 /// <summary>
 /// The player's one control: a finger on the screen, the left mouse button, the space bar or the pad's bottom
-/// face button. Presses and releases are taken in that order, so the last one of a frame decides.
+/// face button. Presses and releases are taken in that order, so the last one of a frame decides. The control is
+/// read every frame, so no press is missed, and drives the bike on every fixed step, so the ride is the same at
+/// any frame rate.
 /// </summary>
 public sealed class PlayerInput : Component, IBikeInput
 {
@@ -12,6 +14,7 @@ public sealed class PlayerInput : Component, IBikeInput
     public bool inputDown;
 
     private bool padWasHeld;
+    private int readFrame = -1;
 
     public void SetActive(bool value) => active = value;
 
@@ -20,8 +23,25 @@ public sealed class PlayerInput : Component, IBikeInput
         bike = GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"'{Name}' has a PlayerInput but no BikePhysics");
     }
 
+    // The first fixed step of a frame reads the frame's input before it drives; a frame without a step reads it
+    // in Update, so its presses and releases still count.
+    protected override void FixedUpdate()
+    {
+        ReadControl();
+        bike.Drive(inputDown && active);
+    }
+
     protected override void Update()
     {
+        ReadControl();
+        RaceSounds.Of(Host).OnBikeDrive(bike.GetVelocity().Length() / bike.maxSpeed * 0.5f, bike.IsGrounded(), inputDown, bike.IsCrashed());
+    }
+
+    /// <summary>Takes this frame's touches, clicks, key and pad presses, once per frame.</summary>
+    private void ReadControl()
+    {
+        if (readFrame == Time.FrameCount) return;
+        readFrame = Time.FrameCount;
         var input = Input;
         for (var i = 0; i < input.TouchCount; i++)
         {
@@ -37,8 +57,5 @@ public sealed class PlayerInput : Component, IBikeInput
         if (padHeld && !padWasHeld) inputDown = true;
         if (!padHeld && padWasHeld) inputDown = false;
         padWasHeld = padHeld;
-
-        RaceSounds.Of(Host).OnBikeDrive(bike.GetVelocity().Length() / bike.maxSpeed * 0.5f, bike.IsGrounded(), inputDown, bike.IsCrashed());
-        bike.Drive(inputDown && active);
     }
 }

@@ -11,29 +11,32 @@ namespace RampRally.Game;
 /// </summary>
 public sealed class RaceSimulator : IDisposable
 {
-    public const float FrameSeconds = HeadlessPlatform.FrameSeconds;
     /// <summary>A race in which the player neither finishes nor crashes within this much game time is given up.</summary>
     public const double GiveUpSeconds = 900;
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     private readonly HeadlessPlatform platform;
+    private readonly int seed;
     private bool started;
 
     /// <param name="dataDirectory">The simulation's own data folder.</param>
     /// <param name="level">The level to race; null keeps the save's highest unlocked level.</param>
     /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
     /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <param name="framesPerSecond">Frames of 1/N s; a race comes out the same at every rate.</param>
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
-    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null)
+    public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null,
+        int framesPerSecond = HeadlessPlatform.DefaultFramesPerSecond)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        platform = new HeadlessPlatform();
+        platform = new HeadlessPlatform(framesPerSecond: framesPerSecond);
+        this.seed = seed ?? Environment.TickCount;
         Host = new EngineHost(new EngineOptions
         {
             DataDirectory = dataDirectory,
             SkipDrawing = true,
-            RandomSeed = seed ?? Environment.TickCount,
+            RandomSeed = this.seed,
         }, platform.Renderer, platform.Audio, platform.Input);
         var state = SaveSystem.GetState();
         Level = level ?? state.LEVELS_UNLOCKED;
@@ -88,6 +91,9 @@ public sealed class RaceSimulator : IDisposable
     /// <summary>One race from the scene's start until the player has finished or crashed out; its game time in <paramref name="seconds"/>.</summary>
     public SimulatedRace RunRace(int number, out double seconds)
     {
+        // Each race starts from its own seed: a race ends on a frame, and a frame may hold a step more of the
+        // bots' draws at one frame rate than at another, which must not change the next race.
+        Host.Random.InitState(unchecked(seed + number * 1000003));
         var coinsBefore = PrepareProgress();
         if (!started)
         {
@@ -123,7 +129,7 @@ public sealed class RaceSimulator : IDisposable
         {
             while (true)
             {
-                Host.Step(FrameSeconds);
+                Host.Step(platform.FrameDeltaSeconds);
                 controller ??= Host.FindObjectOfType<GameController>()
                     ?? throw new InvalidOperationException("the race scene has no race controller");
                 if (bike == null && controller.player != null)

@@ -19,6 +19,7 @@ public sealed class SpinChecker : Component
     private const float LevelAngle = -0.1f;
     private const float CleanLandingDegrees = 20f;
     private const int MaxCoinsPerFlip = 3;
+    private const int CoinsInFlight = 3 * MaxCoinsPerFlip;
     private const float CoinFlightSeconds = 0.8f;
     private const float CoinFlightSpreadSeconds = 0.3f;
 
@@ -49,9 +50,10 @@ public sealed class SpinChecker : Component
             pool.Preload(smokeCloud, 1);
         if (playerScore != null && pool.HasTemplate(coinSpritePrefab))
         {
-            pool.Preload(coinSpritePrefab, MaxCoinsPerFlip);
-            // Thrown coins fly under the bike: room for two flips' worth in the air at once.
-            Transform.ReserveChildren(2 * MaxCoinsPerFlip);
+            // A coin flies for up to 1.1 s and quick flips come about every 0.4 s: three flips' worth can be in the
+            // air at once, and they fly under the bike.
+            pool.Preload(coinSpritePrefab, CoinsInFlight);
+            Transform.ReserveChildren(CoinsInFlight);
         }
         landingHandler = OnLanding;
         bike.OnLanding += landingHandler;
@@ -62,9 +64,10 @@ public sealed class SpinChecker : Component
         if (landingHandler != null && bike != null) bike.OnLanding -= landingHandler;
     }
 
-    protected override void Update() => CountFlight();
+    // Counted on the fixed steps, after the movement: the landing that pays the flips comes on a fixed step too.
+    protected override void FixedUpdate() => CountFlight();
 
-    /// <summary>One frame of flip counting.</summary>
+    /// <summary>One step of flip counting.</summary>
     internal void CountFlight()
     {
         if (bike.IsGrounded())

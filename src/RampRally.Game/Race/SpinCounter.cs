@@ -75,7 +75,7 @@ public sealed class SpinCounter : Component
         spinCounterObject.SetActive(true);
         spinCounterText.Text = spins >= 0 && spins < Labels.Length ? Labels[spins] : "x " + spins;
         spinCounterText.SortingOrder = bikeSprite?.SortingOrder ?? 0;
-        var v = Host.Random.Range(200f, 400f);
+        var v = Host.LooksRandom.Range(200f, 400f);
         var tweens = Host.Tweens;
         tweens.Value(Vector3.Zero, new Vector3(v, v, 0f), 1f, setPosition!).SetKey(posKey).SetEase(Ease.OutQuart);
         tweens.Value(new Vector3(2f, 2f, 1f), new Vector3(5f, 5f, 1f), 0.75f, setScale!).SetKey(scaleKey).SetEase(Ease.InOutQuad);

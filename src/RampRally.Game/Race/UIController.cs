@@ -295,7 +295,7 @@ public sealed class UIController : Component, ICountdownSource
     public void OnRetryClick()
     {
         var level = CurrentLevel.Of(Host)?.index ?? 0;
-        QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "level" + level + "_retry", "");
+        QuenbyAnalyticsManager.Instance?.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "level" + level + "_retry", "");
         QuenbyAdManager.Instance?.ShowInterstitial(null);
         SoundManager.Instance?.StopAllAudio();
     }

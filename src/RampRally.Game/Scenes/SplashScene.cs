@@ -35,7 +35,18 @@ public static class SplashScene
 
         var popup = MessagePopupPrefab.Build(safeArea);
 
+        var spinner = new GameObject(host, "LoadingIcon");
+        var spinnerSprite = spinner.AddComponent<SpriteRenderer>();
+        spinnerSprite.Sprite = UiFactory.OptionalSprite(host, "ui_icon_spinner");
+        spinnerSprite.SortingOrder = 100;
+        spinner.AddComponent<LoadingIcon>().sprite = spinnerSprite;
+        spinner.SetActive(false);
+
+        // Starts the publisher services and logs in, retrying until it works; the start button waits for it.
+        new GameObject(host, "NorvikManager").AddComponent<Norvik.NorvikManager>();
+
         var controller = new GameObject(host, "SplashController").AddComponent<SplashController>();
+        controller.loadingIcon = spinner;
         controller.startBtn = start;
         controller.logo_en = logoEn.GameObject;
         controller.logo_cn = logoCn.GameObject;

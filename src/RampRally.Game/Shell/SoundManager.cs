@@ -172,8 +172,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (sound == null || sound.clips.Length == 0) return null;
         var source = GetEmptyAudioSource();
         if (sound.mixerGroup != null) source.OutputGroup = sound.mixerGroup;
-        source.Pitch = sound.randomizePitch ? Host.Random.Range(sound.lowPitchRange, sound.highPitchRange) : 1f;
-        source.Clip = sound.randomizeClips ? sound.clips[Host.Random.Range(0, sound.clips.Length)] : sound.clips[0];
+        source.Pitch = sound.randomizePitch ? Host.LooksRandom.Range(sound.lowPitchRange, sound.highPitchRange) : 1f;
+        source.Clip = sound.randomizeClips ? sound.clips[Host.LooksRandom.Range(0, sound.clips.Length)] : sound.clips[0];
         source.Loop = sound.loop;
         source.Mute = sfxMuted;
         source.Volume = volume == -1 ? sound.volume : volume;

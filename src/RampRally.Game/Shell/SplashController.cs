@@ -14,6 +14,8 @@ public sealed class SplashController : Component
     public GameObject? barBg;
     public GameObject? barBg_cn;
     public MessagePopup? messagePopup;
+    /// <summary>Turns in the corner while the start button waits for the login.</summary>
+    public GameObject? loadingIcon;
     public bool isClick;
 
     protected override void Start()
@@ -48,6 +50,7 @@ public sealed class SplashController : Component
 
     private IEnumerator WaitForLoginThenGo()
     {
+        if (!NorvikManager.IsLogin) loadingIcon?.SetActive(true);
         while (!NorvikManager.IsLogin)
             yield return null;
         if (!Host.SceneManager.HasScene(SceneNames.LevelSelect))

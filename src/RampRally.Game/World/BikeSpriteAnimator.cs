@@ -37,6 +37,11 @@ public sealed class BikeSpriteAnimator : Component
     private string crashKey = "";
     private TweenHandle flash;
     private bool stopOnLandingArmed;
+    // The tumble's last tenth stops the bike. The picture turns on frames, but the stop moves the bike, so it
+    // goes by the fixed steps' clock: from when the stop is due to when the tumble ends.
+    private bool stopWindowOpen;
+    private double stopFromSeconds;
+    private double stopUntilSeconds;
     private Action? playRun;
     private Action<float>? setFlash;
     private Action<Color>? setGlow;
@@ -151,6 +156,11 @@ public sealed class BikeSpriteAnimator : Component
         flash.Cancel();
         body.Color = FlashColor.WithAlpha(0f);
         stopOnLandingArmed = false;
+        // A crash comes from a fixed step, whose clock has not yet counted the step itself.
+        var now = Time.FixedElapsedSeconds + (Time.InFixedStep ? Time.FixedDeltaTime : 0f);
+        stopFromSeconds = now + CrashTumbleSeconds * CrashStopProgress;
+        stopUntilSeconds = now + CrashTumbleSeconds;
+        stopWindowOpen = true;
         var from = Transform.LocalRotation % 360f;
         if (from < 0f) from += 360f;
         Host.Tweens.Value(from, -360f, CrashTumbleSeconds, tumble!).SetKey(crashKey).SetEase(Ease.OutQuad);
@@ -162,7 +172,15 @@ public sealed class BikeSpriteAnimator : Component
         if (bikePhysics.RaycastGround(0f, 0f, out var hit))
             c = (MathF.Atan2(hit.Normal.Y, hit.Normal.X) - BikeMath.HalfPI) * 57.29578f;
         Transform.LocalRotation = c + value;
-        if (progress <= CrashStopProgress) return;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!stopWindowOpen) return;
+        // The step's clock at its end, as the crash counted it.
+        var clock = Time.FixedElapsedSeconds + Time.FixedDeltaTime;
+        if (clock <= stopFromSeconds) return;
+        if (clock >= stopUntilSeconds - 1e-7) stopWindowOpen = false;
         if (bikePhysics.IsGrounded())
             bikePhysics.CompleteStop();
         else if (!stopOnLandingArmed)

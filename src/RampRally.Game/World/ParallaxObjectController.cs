@@ -126,7 +126,7 @@ public sealed class ParallaxObjectController : Component
         var obj = host.Pool.Spawn(template, nextPosition);
         var picture = obj.GetComponent<SpriteRenderer>();
         if (sprites.Length > 0 && picture != null)
-            picture.Sprite = sprites[host.Random.Range(0, sprites.Length)];
+            picture.Sprite = sprites[host.LooksRandom.Range(0, sprites.Length)];
         lastObj = obj;
         lastObjSize = SizeOf(obj);
 
@@ -140,8 +140,8 @@ public sealed class ParallaxObjectController : Component
                 nextPosition.X = zone.right;
         }
         t.LocalPosition = nextPosition + new Vector3(lastObjSize.X * 0.5f, 0f, 0f);
-        var a = host.Random.Range(-1f, 1f);
-        var b = host.Random.Range(-1f, 1f);
+        var a = host.LooksRandom.Range(-1f, 1f);
+        var b = host.LooksRandom.Range(-1f, 1f);
         t.Position += new Vector3(positionRandomness.X * a, positionRandomness.Y * b, 0f);
         nextPosition += new Vector3(lastObjSize.X + horizontalDistance, 0f, 0f);
 

@@ -4,7 +4,7 @@ namespace RampRally.Game;
 /// Decides what the terrain generator lays: entries of one of four piece sequences in turn, the reward box once
 /// in place of a ramp, and when the track length is reached a 15-tile run-up, the goal and endless run-off.
 /// Ground is laid only as far ahead of the leader as the camera can see and removed far behind the last bike,
-/// at most one piece of each per frame. Seeded with the level number, so a level rides the same each time.
+/// at most one piece of each per fixed step. Seeded with the level number, so a level rides the same each time.
 /// </summary>
 public sealed class RandomLevelCreator : Component
 {
@@ -13,8 +13,16 @@ public sealed class RandomLevelCreator : Component
     public const int RunUpTiles = 15;
     public const float RewardBoxEarliestShare = 0.2f;
     public const float RewardBoxLatestShare = 0.8f;
+    /// <summary>
+    /// How far ahead of the leader ground is laid and behind the last bike it stays: past the race camera's widest
+    /// zoom (1400) on the widest screen. A fixed reach rather than the live camera's, so neither the window's size
+    /// nor the zoom of a frame decides on which step a piece is laid, and the shared generator's draws keep their
+    /// order at any frame rate and on any screen.
+    /// </summary>
+    public const float DefaultViewReach = 1400f + 2 * 1920f;
 
     public Camera cam = null!;
+    public float viewReach = DefaultViewReach;
     public TerrainCreater terrainCreater = null!;
     /// <summary>The x at which the run-up to the goal begins.</summary>
     public int trackLength;
@@ -70,7 +78,7 @@ public sealed class RandomLevelCreator : Component
     /// </summary>
     private void ReserveGround()
     {
-        var view = cam != null ? cam.OrthographicSize + 2 * cam.PixelWidth : 0f;
+        var view = viewReach;
         var tile = TerrainCreater.DesignTileWidth;
         var start = terrainCreater != null ? Math.Min(terrainCreater.nextPosition.X, 0f) : 0f;
         // The last ramp may reach three tiles past the track length before the run-up is laid.
@@ -99,13 +107,13 @@ public sealed class RandomLevelCreator : Component
             bikes.Add(raceBikes[i]);
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (bikes.Count == 0 || terrainCreater == null) return;
         Step();
     }
 
-    /// <summary>One frame of laying and removing: at most one entry, one run-off strip and one removal.</summary>
+    /// <summary>One step of laying and removing: at most one entry, one run-off strip and one removal.</summary>
     internal void Step()
     {
         // Only the leader and the last bike matter, so a pass for the extremes stands in for ordering the bikes.
@@ -117,8 +125,7 @@ public sealed class RandomLevelCreator : Component
             if (x > leaderX) leaderX = x;
             if (x < lastBikeX) lastBikeX = x;
         }
-        // Not a width at all, but it reaches well past the view on either side, which is all it is for.
-        var camWidth = cam.OrthographicSize + 2 * cam.PixelWidth;
+        var camWidth = viewReach;
         var tc = terrainCreater;
 
         if (tc.nextPosition.X < trackLength && tc.nextPosition.X < leaderX + camWidth)

@@ -15,7 +15,7 @@ public class A_players_flips_throw_coins_to_the_counter
         var score = bike.GetComponent<PlayerScore>()!;
         var checker = bike.GetComponent<SpinChecker>()!;
         var before = score.GetCoins();
-        Assert.Equal(3, world.Host.Pool.FreeCount(BikeTemplate.FlyingCoinTemplate)); // warmed at start
+        Assert.Equal(9, world.Host.Pool.FreeCount(BikeTemplate.FlyingCoinTemplate)); // warmed at start: three flips' worth
 
         bike.isGrounded = false;
         bike.angle = 0f;

@@ -92,6 +92,23 @@ internal sealed class RaceFlowWorld : IDisposable
         Host.Step(Dt);
     }
 
+    /// <summary>
+    /// Closes the desktop channel's interstitial as a player would, once its close button is up, when one is on
+    /// screen (they come after three minutes of play). True when there was one.
+    /// </summary>
+    public bool CloseInterstitialIfShown()
+    {
+        var screen = Host.FindObjectOfType<Norvik.DesktopAdScreen>();
+        if (screen == null || !screen.IsInterstitialShowing) return false;
+        if (!RunUntil(() => screen.CloseButton is { } b && b.GameObject.ActiveInHierarchy, Norvik.DesktopAdScreen.InterstitialCloseAfterSeconds + 1f))
+            throw new InvalidOperationException("the interstitial never offered its close button");
+        Host.UI.RefreshLayout();
+        Platform.Input.TapPointer(screen.CloseButton!.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Host.Step(Dt);
+        if (screen.IsInterstitialShowing) throw new InvalidOperationException("tapping the interstitial's close button left it up");
+        return true;
+    }
+
     /// <summary>The save as it stands on disk, read afresh.</summary>
     public SaveState SaveOnDisk() =>
         SaveStateJson.Read(File.ReadAllText(Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension)));

@@ -58,6 +58,24 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
         Assert.Equal(1, saved.BIKE_UPGRADE_LEVEL);
     }
 
+    [Fact]
+    public void A_seeded_simulation_prints_the_same_races_at_any_frame_rate()
+    {
+        string Races(int fps)
+        {
+            var output = new StringWriter();
+            using (var simulator = new RaceSimulator(Path.Combine(folder, fps.ToString()), level: 1, engineClass: 0, seed: 9, framesPerSecond: fps))
+                simulator.Run(5, output);
+            // The summary's game and wall times end on a frame; the race lines are the outcome.
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            return string.Join("\n", lines[..^1]);
+        }
+
+        var at60 = Races(60);
+        foreach (var fps in new[] { 30, 144 })
+            Assert.True(at60 == Races(fps), $"at {fps} frames a second the simulation printed other races than at 60:\n{at60}\n---\n{Races(fps)}");
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, -1)]

@@ -4,10 +4,12 @@ namespace RampRally.Game.Tests.Screens;
 
 public sealed class A_crash_ends_the_race_paying_the_coins_without_the_bonus
 {
-    [Fact]
-    public void The_race_coins_are_added_to_the_save_on_disk_and_shown_on_the_pop_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_race_coins_are_added_to_the_save_on_disk_and_shown_on_the_pop_up(bool videosReady)
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(videosReady: videosReady);
         var state = SaveSystem.GetState();
         state.PLAYER_COINS = 100;
         SaveSystem.SetState(state, true);
@@ -28,7 +30,8 @@ public sealed class A_crash_ends_the_race_paying_the_coins_without_the_bonus
         Assert.Equal(137, SaveSystem.GetState().PLAYER_COINS);
         Assert.True(w.SavedOnDisk().PLAYER_COINS == 137, "the crash payout should be written to the save file at once");
         Assert.True(AndroidBackButton.Instance!.HandlerCount == 1, "after a crash the back key should lead to the menu");
-        Assert.False(ui.rewardBoxVideoPop!.ActiveSelf, "with no video ready the reward box may not be offered");
+        Assert.True(videosReady == ui.rewardBoxVideoPop!.ActiveSelf,
+            videosReady ? "with a video ready the picked-up reward box should be offered" : "with no video ready the reward box may not be offered");
     }
 
     [Fact]

@@ -5,13 +5,15 @@ namespace RampRally.Game.Tests.Screens;
 public sealed class Leaving_the_results_banks_the_race_coins
 {
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(2, true)]
-    [InlineData(1, false)]
-    [InlineData(1, true)]
-    public void The_total_with_the_class_bonus_is_saved_and_the_player_goes_to_the_level_select(int place, bool byBackKey)
+    [InlineData(2, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(1, true, true)]
+    public void The_total_with_the_class_bonus_is_saved_and_the_player_goes_to_the_level_select(int place, bool byBackKey, bool videosReady)
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(videosReady: videosReady);
         var state = SaveSystem.GetState();
         state.PLAYER_COINS = 500;
         SaveSystem.SetState(state, true);
@@ -24,7 +26,8 @@ public sealed class Leaving_the_results_banks_the_race_coins
         w.Run(6f);
         Assert.True(list.ButtonsShown);
         Assert.Equal("38", list.coinCounter!.totalCoinsField!.Value); // 37.5 rounds to the even 38
-        Assert.False(list.coinCounter.tripleCoinsButton!.GameObject.ActiveInHierarchy, "no video is ready, so tripling may not be offered");
+        Assert.True(videosReady == list.coinCounter.tripleCoinsButton!.GameObject.ActiveInHierarchy,
+            videosReady ? "with a video ready the results should offer to triple the coins" : "no video is ready, so tripling may not be offered");
 
         using (Log.Capture())
         {

@@ -8,13 +8,15 @@ internal sealed class ScreenWorld : IDisposable
     public const float Frame = 1f / 60f;
     private readonly string dataDirectory;
 
-    public ScreenWorld(string language = "en")
+    /// <param name="videosReady">The run's channel has rewarded videos (the test channel) rather than no adverts at all.</param>
+    public ScreenWorld(string language = "en", bool videosReady = false)
     {
         dataDirectory = Path.Combine(Path.GetTempPath(), "ramprally-screens-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
         Platform = new HeadlessPlatform();
         Host = new EngineHost(new EngineOptions { DataDirectory = dataDirectory, Language = language, RandomSeed = 1 },
             Platform.Renderer, Platform.Audio, Platform.Input);
+        Norvik.AppConfig.OverrideChannel(Host, videosReady ? Norvik.AppChannel.Test : Norvik.AppConfig.NoBinding);
         Canvas = Canvas.Create("Canvas");
     }
 

@@ -63,12 +63,14 @@ public sealed class The_results_list_a_row_per_finisher_in_finishing_order
     }
 
     [Theory]
-    [InlineData(1, true, false)]
-    [InlineData(2, false, true)]
-    [InlineData(5, false, true)]
-    public void A_winner_is_offered_the_loot_button_and_the_others_continue(int place, bool firstPlace, bool continues)
+    [InlineData(1, true, false, false)]
+    [InlineData(2, false, true, false)]
+    [InlineData(5, false, true, false)]
+    [InlineData(1, true, false, true)]
+    [InlineData(2, false, true, true)]
+    public void A_winner_is_offered_the_loot_button_and_the_others_continue(int place, bool firstPlace, bool continues, bool videosReady)
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(videosReady: videosReady);
         var ui = RaceHudPrefab.Build(w.Canvas);
         ui.SetPlayerBike(w.PlayerBike());
         for (var p = 1; p < place; p++) ui.AddBikeToWinnerList("Bot" + p, 30f + p, p, false);
@@ -86,6 +88,9 @@ public sealed class The_results_list_a_row_per_finisher_in_finishing_order
         Assert.Equal(firstPlace, list.firstPlaceButton.GameObject.ActiveSelf);
         Assert.Equal(continues, list.continueButton2!.GameObject.ActiveSelf);
         Assert.False(list.continueButton!.GameObject.ActiveSelf, "the plain continue button is never offered");
-        Assert.False(list.videoSpinButton!.GameObject.ActiveSelf, "no video is ready, so no video spin may be offered");
+        // The video spin sits beside continue: a winner goes on to the loot screen instead.
+        var spinOffered = videosReady && continues;
+        Assert.True(spinOffered == list.videoSpinButton!.GameObject.ActiveSelf,
+            spinOffered ? "with a video ready the others should be offered the video spin" : "no video spin may be offered here");
     }
 }

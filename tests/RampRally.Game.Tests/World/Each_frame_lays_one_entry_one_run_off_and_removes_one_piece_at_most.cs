@@ -23,7 +23,7 @@ public class Each_frame_lays_one_entry_one_run_off_and_removes_one_piece_at_most
         Assert.False(ride.RemovedOutOfOrder, "a piece was removed while an earlier entry was also out of sight");
         // Removal keeps up: what is left starts near the last bike's look-behind.
         var lastX = world.Bikes.Min(b => b.Transform.Position.X);
-        var camWidth = world.Camera.OrthographicSize + 2 * world.Camera.PixelWidth;
+        var camWidth = RandomLevelCreator.DefaultViewReach;
         Assert.True(world.Pieces()[0].Key >= lastX - camWidth,
             $"the oldest live piece ends at {world.Pieces()[0].Key}, out of sight behind the last bike at {lastX}");
     }

@@ -24,7 +24,7 @@ internal sealed class TrackRide
             world.MoveBikesTo(x);
             world.Frames(1);
             frame++;
-            var camWidth = world.Camera.OrthographicSize + 2 * world.Camera.PixelWidth;
+            var camWidth = RandomLevelCreator.DefaultViewReach;
             var lastX = world.Bikes.Min(b => b.Transform.Position.X);
             ride.Observe(world, known, frame, lastX - camWidth);
         }

@@ -1,0 +1,372 @@
+using RampRally.Engine;
+
+namespace Norvik;
+
+/// <summary>
+/// The desktop channel SDK's adverts, drawn by the game's UI on a canvas above every screen: the rewarded card
+/// (a catalogue bike on show with a progress bar; watched to the end it earns the reward, skipped it does not),
+/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge). Everything
+/// runs on real time, since a rewarded card holds game time at 0, and the music is ducked while a card is up.
+/// </summary>
+public sealed class DesktopAdScreen : Component
+{
+    public const float VideoSeconds = 5f;
+    public const float RewardLingerSeconds = 0.6f;
+    public const float InterstitialCloseAfterSeconds = 2f;
+    public const float MusicDuck = 0.2f;
+    public const int CanvasSortingOrder = 2000;
+
+    private static readonly Color Ink = Color.FromHex("#241A3A");
+    private static readonly Color Primary = Color.FromHex("#FFB627");
+    private static readonly Color Secondary = Color.FromHex("#1FB5A8");
+
+    private DesktopChannelActivity activity = null!;
+    private RectTransform root = null!;
+    private Card? video;
+    private Card? inters;
+    private GameObject? banner;
+    private Text? bannerText;
+    private double cardStartedAt;
+    private double rewardAt = -1;
+    private bool videoPlaying;
+    private bool intersPlaying;
+    private int showcaseIndex;
+    private float musicDuckBefore = 1f;
+
+    /// <summary>A rewarded card or an interstitial is on screen.</summary>
+    public bool IsShowingCard => videoPlaying || intersPlaying;
+    public bool IsVideoShowing => videoPlaying;
+    public bool IsInterstitialShowing => intersPlaying;
+    public bool IsBannerShowing => banner is { ActiveSelf: true };
+
+    /// <summary>Seconds the current card has been up, on real time.</summary>
+    public float CardSeconds => (float)(Host.Time.UnscaledElapsedSeconds - cardStartedAt);
+
+    /// <summary>The skip button of the rewarded card and the close button of the interstitial, for pointers and tests.</summary>
+    public Button? SkipButton => video?.button;
+    public Button? CloseButton => inters?.button;
+
+    internal static DesktopAdScreen Create(EngineHost host, DesktopChannelActivity activity)
+    {
+        var canvas = Canvas.Create("DesktopChannelAds", CanvasSortingOrder);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        var screen = canvas.GameObject.AddComponent<DesktopAdScreen>();
+        screen.activity = activity;
+        screen.root = canvas.RectTransform;
+        return screen;
+    }
+
+    // ---- rewarded video ----
+
+    internal void ShowVideo()
+    {
+        if (videoPlaying) return; // the card on screen answers the newest request
+        video ??= BuildCard("RewardedCard", interstitial: false);
+        FillShowcase(video);
+        video.root.GameObject.SetActive(true);
+        video.button.GameObject.SetActive(true);
+        SetButtonLabel(video, Term("AD_SKIP", "SKIP"));
+        videoPlaying = true;
+        rewardAt = -1;
+        cardStartedAt = Host.Time.UnscaledElapsedSeconds;
+        Duck(true);
+        activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Shown);
+    }
+
+    /// <summary>The player skipped or closed the card before the end: no reward.</summary>
+    public void SkipVideo()
+    {
+        if (!videoPlaying || rewardAt >= 0) return;
+        EndVideo(OstrelCodes.RewardNotEarned);
+    }
+
+    private void EndVideo(string rewardCode)
+    {
+        videoPlaying = false;
+        rewardAt = -1;
+        video?.root.GameObject.SetActive(false);
+        Duck(false);
+        activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Closed);
+        activity.Send(OstrelCodes.VideoResult, rewardCode);
+    }
+
+    // ---- interstitial ----
+
+    internal void ShowInterstitial()
+    {
+        if (intersPlaying) return;
+        inters ??= BuildCard("InterstitialCard", interstitial: true);
+        FillShowcase(inters);
+        inters.root.GameObject.SetActive(true);
+        inters.button.GameObject.SetActive(false);
+        SetButtonLabel(inters, Term("CLOSE", "CLOSE"));
+        intersPlaying = true;
+        cardStartedAt = Host.Time.UnscaledElapsedSeconds;
+        Duck(true);
+        activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Shown);
+    }
+
+    /// <summary>Closes the interstitial; refused in its first two seconds.</summary>
+    public void CloseInterstitial()
+    {
+        if (!intersPlaying || CardSeconds < InterstitialCloseAfterSeconds) return;
+        intersPlaying = false;
+        inters?.root.GameObject.SetActive(false);
+        Duck(false);
+        activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Closed);
+    }
+
+    // ---- banner ----
+
+    internal void ShowBanner()
+    {
+        banner ??= BuildBanner();
+        banner.SetActive(true);
+        activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Shown);
+    }
+
+    internal void HideBanner()
+    {
+        if (banner == null || !banner.ActiveSelf) return;
+        banner.SetActive(false);
+        activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Closed);
+    }
+
+    // ---- frames ----
+
+    protected override void Update()
+    {
+        if (videoPlaying && video != null)
+        {
+            var t = CardSeconds;
+            var progress = Math.Clamp(t / VideoSeconds, 0f, 1f);
+            video.fill!.FillAmount = progress;
+            if (rewardAt < 0 && progress >= 1f)
+            {
+                rewardAt = Host.Time.UnscaledElapsedSeconds;
+                video.caption.Value = Term("AD_REWARD_EARNED", "REWARD EARNED!");
+                video.button.GameObject.SetActive(false);
+            }
+            else if (rewardAt < 0)
+            {
+                video.caption.Value = string.Format(Term("AD_REWARD_IN", "REWARD IN {0}"), (int)MathF.Ceiling(VideoSeconds - t));
+            }
+            Animate(video, t);
+            if (rewardAt >= 0 && Host.Time.UnscaledElapsedSeconds - rewardAt >= RewardLingerSeconds)
+                EndVideo(OstrelCodes.RewardEarned);
+        }
+        if (intersPlaying && inters != null)
+        {
+            var t = CardSeconds;
+            var open = t >= InterstitialCloseAfterSeconds;
+            inters.button.GameObject.SetActive(open);
+            inters.caption.Value = open ? "" : ((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Animate(inters, t);
+        }
+    }
+
+    private static void Animate(Card card, float t)
+    {
+        // The bike rides in place: its run frames in turn and a little bob.
+        if (card.frames.Count > 0)
+            card.bike.Sprite = card.frames[(int)(t * 10f) % card.frames.Count];
+        card.bike.RectTransform.AnchoredPosition = card.bikeHome + new Vector2(0, MathF.Sin(t * 7f) * 8f);
+    }
+
+    private void Duck(bool on)
+    {
+        var music = Host.Audio.Mixer.GetGroup(AudioMixer.MusicGroupName);
+        if (music == null) return;
+        if (on)
+        {
+            if (videoPlaying && intersPlaying) return; // already ducked by the other card
+            musicDuckBefore = music.Duck;
+            music.Duck = MusicDuck;
+        }
+        else if (!IsShowingCard)
+        {
+            music.Duck = musicDuckBefore;
+        }
+    }
+
+    // ---- building ----
+
+    private string Term(string term, string fallback) => Host.Localization.TryGetTerm(term, out var text) ? text : fallback;
+
+    private bool Cjk => Host.Localization.IsChineseOrJapanese;
+
+    private Text Label(RectTransform parent, string name, string value, float size, Vector2 position, Vector2 box)
+    {
+        var rt = Element(parent, name, position, box);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.Font = Host.Rendering.GetFont(Cjk ? RenderSystem.CjkFontName : RenderSystem.UiFontName);
+        text.Material = Cjk ? TextMaterials.Cjk3dOutline : TextMaterials.ThreeDOutline;
+        text.FontSize = size;
+        text.BestFit = true;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static RectTransform Element(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    private Image Picture(RectTransform parent, string name, string? sprite, Color color, Vector2 position, Vector2 size)
+    {
+        var rt = Element(parent, name, position, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        if (sprite != null && Host.Rendering.GetSprite(sprite) is { } s)
+        {
+            image.Sprite = s;
+            image.Type = s.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        }
+        return image;
+    }
+
+    private Card BuildCard(string name, bool interstitial)
+    {
+        var cardRoot = RectTransform.Create(name, root);
+        cardRoot.StretchToParent();
+        var back = cardRoot.GameObject.AddComponent<Image>();
+        back.Color = interstitial ? new Color(0, 0, 0, 0.78f) : Ink;
+        back.RaycastTarget = true; // nothing under a card takes the pointer
+
+        RectTransform stage = cardRoot;
+        if (interstitial)
+        {
+            var panel = Picture(cardRoot, "Panel", AdArt.Panel, Host.Rendering.HasSprite(AdArt.Panel) ? Color.White : Ink, Vector2.Zero, new Vector2(1280, 800));
+            stage = panel.RectTransform;
+        }
+        var glow = Picture(stage, "Glow", AdArt.Glow, Host.Rendering.HasSprite(AdArt.Glow) ? Color.White : new Color(0, 0, 0, 0), new Vector2(0, interstitial ? 20 : 40), new Vector2(900, 900));
+        glow.RaycastTarget = false;
+        var bike = Picture(stage, "Bike", null, Color.White, new Vector2(0, interstitial ? 10 : 30), new Vector2(620, 566));
+        bike.RaycastTarget = false;
+        var title = Label(stage, "Title", "", interstitial ? 80 : 96, new Vector2(0, interstitial ? 310 : 420), new Vector2(1200, 130));
+        title.Color = Primary;
+        var subtitle = Label(stage, "Subtitle", "", 56, new Vector2(0, interstitial ? -270 : -290), new Vector2(1100, 80));
+        var badge = Picture(cardRoot, "AdBadge", AdArt.Badge, Host.Rendering.HasSprite(AdArt.Badge) ? Color.White : Secondary, Vector2.Zero, new Vector2(150, 84));
+        badge.RaycastTarget = false;
+        Pin(badge.RectTransform, new Vector2(0, 1), new Vector2(110, -70));
+        Label(badge.RectTransform, "Text", Term("AD_BADGE", "AD"), 52, Vector2.Zero, new Vector2(130, 70));
+
+        var caption = Label(cardRoot, "Caption", "", 58, Vector2.Zero, new Vector2(900, 80));
+        Image? fill = null;
+        if (!interstitial)
+        {
+            var bar = Picture(cardRoot, "ProgressBar", AdArt.BarBack, Host.Rendering.HasSprite(AdArt.BarBack) ? Color.White : new Color(1, 1, 1, 0.2f), Vector2.Zero, new Vector2(1200, 56));
+            bar.RaycastTarget = false;
+            Pin(bar.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 110));
+            fill = Picture(bar.RectTransform, "Fill", AdArt.BarFill, Host.Rendering.HasSprite(AdArt.BarFill) ? Color.White : Primary, Vector2.Zero, new Vector2(1200, 56));
+            fill.RectTransform.StretchToParent();
+            fill.Type = ImageType.Filled;
+            fill.FillOrigin = FillOrigin.Left;
+            fill.FillAmount = 0;
+            fill.RaycastTarget = false;
+            Pin(caption.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 200));
+        }
+        else
+        {
+            Pin(caption.RectTransform, new Vector2(1, 1), new Vector2(-130, -70));
+            caption.RectTransform.SizeDelta = new Vector2(160, 90);
+        }
+
+        var buttonImage = Picture(cardRoot, interstitial ? "CloseButton" : "SkipButton", AdArt.Button,
+            Host.Rendering.HasSprite(AdArt.Button) ? Color.White : Secondary, Vector2.Zero, new Vector2(300, 120));
+        Pin(buttonImage.RectTransform, new Vector2(1, 1), new Vector2(-190, -90));
+        var button = buttonImage.GameObject.AddComponent<Button>();
+        button.TargetGraphic = buttonImage;
+        var buttonLabel = Label(buttonImage.RectTransform, "Label", "", 60, new Vector2(0, 4), new Vector2(260, 100));
+        if (interstitial) button.OnClick.AddListener(CloseInterstitial);
+        else button.OnClick.AddListener(SkipVideo);
+
+        cardRoot.GameObject.SetActive(false);
+        return new Card(cardRoot, bike, title, subtitle, caption, fill, button, buttonLabel, bike.RectTransform.AnchoredPosition);
+    }
+
+    private static void Pin(RectTransform rt, Vector2 anchor, Vector2 position)
+    {
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+    }
+
+    private static void SetButtonLabel(Card card, string label) => card.buttonLabel.Value = label;
+
+    /// <summary>Puts the next catalogue bike on the card, favouring the rarer ones, with its rarity and a line of copy.</summary>
+    private void FillShowcase(Card card)
+    {
+        var catalogue = Host.Resources.Load<ShowcaseCatalogue>(ShowcaseCatalogue.ResourceName).bikes;
+        ShowcaseCatalogue.Entry? pick = null;
+        for (var tries = 0; tries < catalogue.Count && pick == null; tries++)
+        {
+            var entry = catalogue[(showcaseIndex + tries) % catalogue.Count];
+            if (entry.rarity != "COMMON" && Host.Rendering.HasSprite(entry.name + "_run01")) pick = entry;
+        }
+        showcaseIndex = (showcaseIndex + 1) % Math.Max(1, catalogue.Count);
+        card.frames.Clear();
+        var sheet = pick?.name ?? "bike_basic";
+        for (var i = 1; i <= 3; i++)
+            if (Host.Rendering.GetSprite(sheet + "_run0" + i) is { } frame) card.frames.Add(frame);
+        if (card.frames.Count > 0) card.bike.Sprite = card.frames[0];
+        card.bike.Color = card.frames.Count > 0 ? Color.White : new Color(0, 0, 0, 0);
+        card.title.Value = Term("AD_SHOWCASE_TITLE", "NEW IN THE GARAGE");
+        var rarity = pick?.rarity ?? "COMMON";
+        card.subtitle.Value = Term("RARITY_" + rarity, rarity) + "  -  " + Term("AD_SHOWCASE_LINE", "WIN IT FROM A LOOT CRATE");
+        card.subtitle.Color = RarityColour(rarity);
+    }
+
+    private static Color RarityColour(string rarity) => rarity switch
+    {
+        "RARE" => Color.FromHex("#4FA3FF"),
+        "EPIC" => Color.FromHex("#C07BFF"),
+        "LEGENDARY" => Color.FromHex("#FFD23F"),
+        _ => Color.White,
+    };
+
+    private GameObject BuildBanner()
+    {
+        var strip = Picture(root, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
+        strip.RaycastTarget = false; // a banner never takes the control away from the rider
+        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 50));
+        bannerText = Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
+        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
+        tag.Color = Primary;
+        strip.GameObject.SetActive(false);
+        return strip.GameObject;
+    }
+
+    private sealed class Card
+    {
+        public Card(RectTransform root, Image bike, Text title, Text subtitle, Text caption, Image? fill, Button button, Text buttonLabel, Vector2 bikeHome)
+        {
+            this.root = root;
+            this.bike = bike;
+            this.title = title;
+            this.subtitle = subtitle;
+            this.caption = caption;
+            this.fill = fill;
+            this.button = button;
+            this.buttonLabel = buttonLabel;
+            this.bikeHome = bikeHome;
+        }
+
+        public readonly RectTransform root;
+        public readonly Image bike;
+        public readonly Text title;
+        public readonly Text subtitle;
+        public readonly Text caption;
+        public readonly Image? fill;
+        public readonly Button button;
+        public readonly Text buttonLabel;
+        public readonly Vector2 bikeHome;
+        public readonly List<Sprite> frames = new(3);
+    }
+}

@@ -1,0 +1,371 @@
+namespace RampRally.Game;
+
+/// <summary>
+/// The hub between races ("LevelSelect", which also answers "MainMenu"): the current cup's world drifting by
+/// behind, the coin balance with the coins of the last race flying in, the level track of the current and next
+/// cup, the bike preview, the upgrade panel, the race and garage buttons, and the bike select that slides up
+/// from below. Drawn for the 1920×1080 canvas; only the width changes with the window's shape.
+/// </summary>
+public static class LevelSelectScene
+{
+    public const float TopBarHeight = 130f;
+    public const float CameraSize = 620f;
+    public static readonly Vector3 CameraStart = new(0f, 420f, -10f);
+    /// <summary>Height of the level track's strip: headline, cup name and the level buttons.</summary>
+    public const float TrackHeight = 540f;
+    /// <summary>Height of the bike grid's frame in the bike view, from under the top bar to the bottom bar.</summary>
+    public const float BikeFrameHeight = 680f;
+    /// <summary>How far below the screen the bike grid's frame waits in the level view.</summary>
+    public const float BikeFrameBelow = 40f;
+    public static readonly Vector2 LevelButtonSize = new(250f, 250f);
+
+    public static void Build(EngineHost host)
+    {
+        var cam = MenuBackdrop.Build(host);
+        cam.OrthographicSize = CameraSize;
+        cam.Transform.LocalPosition = CameraStart;
+        var environment = EnvironmentPrefab.BuildDecider(host);
+
+        var canvas = Canvas.Create("Canvas");
+        var safeArea = RectTransform.Create("SafeArea", canvas.RectTransform);
+        safeArea.StretchToParent();
+
+        var controller = new GameObject(host, "LevelSelectController").AddComponent<LevelSelectController>();
+        controller.cam = cam;
+
+        var bottomGroup = BottomGroup(safeArea);
+        var topGroup = Stretch(safeArea, "TopGroup", top: true, height: Canvas.ReferenceHeight - TopBarHeight, offset: -TopBarHeight);
+        var container = LevelTrack(topGroup, environment, out var levelsContainer);
+        controller.levelButtonContainer = container;
+        var bikeContainer = BikeFrame(topGroup);
+
+        var loc = host.Localization;
+        var garage = GarageButton(topGroup, "GarageButton");
+        PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 100));
+        garage.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        var timedLoot = RectTransform.Create("TimedLootButton", topGroup);
+        timedLoot.SizeDelta = new Vector2(190, 190);
+        // The start-up lowers it by half the bottom bar's extra scroll; this is where it rests after that.
+        PinBottom(timedLoot, 0f, new Vector2(600, 110 + ScreenTransitioner.botBarExtraScroll * 0.5f));
+        var race = UiFactory.Button(topGroup, "RaceButton", loc.GetTerm("GO_RACE"), UiFactory.ButtonStyle.Primary,
+            Vector2.Zero, new Vector2(520, 170), 84);
+        PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
+        race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        race.OnClick.AddListener(controller.StartLevel);
+        garage.OnClick.AddListener(controller.TransitionToBikeSelect);
+
+        var preview = PreviewContainer(safeArea, out var rarityFlag);
+        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
+        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
+
+        var bottomBar = BottomBar(safeArea, out var back, out var select);
+        back.OnClick.AddListener(controller.TransitionToLevelSelect);
+        select.OnClick.AddListener(controller.TransitionToLevelSelect);
+
+        var coinText = TopBar(safeArea, out var coinIcon, out var settingsSlot, controller);
+
+        var transitioner = controller.GameObject.AddComponent<ScreenTransitioner>();
+        transitioner.topGroup = topGroup;
+        transitioner.bikeContainer = bikeContainer;
+        transitioner.bottomGroup = bottomGroup;
+        transitioner.levelsContainer = levelsContainer;
+        transitioner.rarityFlag = rarityFlag;
+        transitioner.bottomBar = bottomBar;
+        transitioner.bikePreviewContainer = preview;
+        transitioner.nextCCContainer = nextCC;
+        transitioner.customizeButton = garage;
+        transitioner.raceButton = race;
+        transitioner.selectButton = select;
+        transitioner.timedLootButton = timedLoot;
+        controller.screenTransition = transitioner;
+
+        var countUp = coinText.GameObject.AddComponent<CoinCountUp>();
+        countUp.coinText = coinText;
+        countUp.target = coinIcon.Transform;
+        countUp.origin = RectTransform.Create("CoinsFrom", safeArea).Transform;
+        controller.coinCountUp = countUp;
+        var coinTextUpdater = coinText.GameObject.AddComponent<CoinTextUpdater>();
+        coinTextUpdater.coinText = coinText;
+
+        var popups = RectTransform.Create("Popups", safeArea);
+        popups.StretchToParent();
+        controller.tutorialOverlay = ShopTutorialPrefab.Build(safeArea, garage);
+        controller.reviewPopup = ReviewPopupPrefab.Build(popups, controller);
+        var message = MessagePopupPrefab.Build(safeArea);
+
+        var layout = new LevelSelectLayout
+        {
+            SafeArea = safeArea,
+            TopGroup = topGroup,
+            BottomGroup = bottomGroup,
+            BikeContainer = bikeContainer,
+            BottomBar = bottomBar,
+            BikePreviewContainer = preview,
+            RarityFlag = rarityFlag,
+            UpgradePanel = upgradePanel,
+            NextCCContainer = nextCC,
+            TimedLootButton = timedLoot,
+            SettingsSlot = settingsSlot,
+            PopupLayer = popups,
+            GarageButton = garage,
+            RaceButton = race,
+            SelectButton = select,
+            BackButton = back,
+            CoinText = coinText,
+            MessagePopup = message,
+        };
+        PlugInShopScreens(layout, controller, transitioner, coinTextUpdater);
+
+        if (host.GetService<LaunchSettings>().Dev)
+            DebugMenuPrefab.Build(safeArea, coinText);
+    }
+
+    /// <summary>
+    /// Where the upgrade panel and the bike select join the hub. Each is built by its own builder beside its
+    /// controller (Progression/), into the places of <paramref name="layout"/>:
+    /// - the upgrade panel into <see cref="LevelSelectLayout.UpgradePanel"/> (stat bars) and
+    ///   <see cref="LevelSelectLayout.NextCCContainer"/> (class button and stamps), its class pop-up into
+    ///   <see cref="LevelSelectLayout.PopupLayer"/>; its upgrader goes to <c>transitioner.bikeUpgrader</c>
+    ///   (an <see cref="IBikeUpgrader"/>), and the upgrader's and every bar's OnBuy to <c>coins.UpdateText</c>;
+    /// - the bike select's component onto <see cref="LevelSelectLayout.BottomGroup"/> (an <see cref="IBikeSelection"/>,
+    ///   which the transitioner finds there at start), its grid's scroll view into
+    ///   <see cref="LevelSelectLayout.BikeContainer"/> (hand its content and grid to
+    ///   <c>transitioner.bikeSelectionContent</c> and <c>transitioner.bikeSelectionLayout</c>), its preview into
+    ///   <see cref="LevelSelectLayout.BikePreviewContainer"/>, the rarity to <see cref="LevelSelectLayout.RarityFlag"/>,
+    ///   and SelectCurrentBike as a click of <see cref="LevelSelectLayout.SelectButton"/> (which also slides back).
+    /// Both run after the rest of the hub is built, so every place exists.
+    /// </summary>
+    private static void PlugInShopScreens(LevelSelectLayout layout, LevelSelectController controller,
+        ScreenTransitioner transitioner, CoinTextUpdater coins)
+    {
+        _ = layout;
+        _ = controller;
+        _ = transitioner;
+        _ = coins;
+    }
+
+    /// <summary>The garage button: the garage icon and its label.</summary>
+    public static CustomButton GarageButton(RectTransform parent, string name)
+    {
+        var garage = UiFactory.Button(parent, name, parent.Host.Localization.GetTerm("GARAGE"), UiFactory.ButtonStyle.Secondary,
+            Vector2.Zero, new Vector2(400, 150), 60);
+        AddIcon(garage, "hub_icon_garage", -130);
+        return garage;
+    }
+
+    /// <summary>A group spanning the width, pinned to the top or the bottom edge.</summary>
+    private static RectTransform Stretch(RectTransform parent, string name, bool top, float height, float offset)
+    {
+        var rt = RectTransform.Create(name, parent);
+        var y = top ? 1f : 0f;
+        rt.AnchorMin = new Vector2(0f, y);
+        rt.AnchorMax = new Vector2(1f, y);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(0f, height);
+        rt.AnchoredPosition = new Vector2(0f, offset);
+        return rt;
+    }
+
+    private static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>Pins an element to its parent's bottom edge at the left (0) or right (1) end.</summary>
+    private static void PinBottom(RectTransform rt, float side, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(side, 0f);
+        rt.AnchoredPosition = position;
+    }
+
+    private static void AddIcon(CustomButton button, string sprite, float x)
+    {
+        var rt = button.GetComponent<RectTransform>()!;
+        if (!rt.Host.Rendering.HasSprite(sprite)) return;
+        var icon = UiFactory.Image(rt, "Icon", sprite, Color.White, new Vector2(x, 6), new Vector2(110, 110));
+        icon.RaycastTarget = false;
+        var label = rt.Transform.Find("Label")?.GameObject.GetComponent<RectTransform>();
+        if (label != null)
+        {
+            label.StretchToParent();
+            label.AnchoredPosition = new Vector2(50, 0);
+            label.SizeDelta = new Vector2(-120, 0);
+        }
+    }
+
+    /// <summary>The garage's backdrop, waiting below the screen; its height is set when the slide is measured.</summary>
+    private static RectTransform BottomGroup(RectTransform safeArea)
+    {
+        var group = Stretch(safeArea, "BottomGroup", top: false, height: 900f, offset: 0f);
+        var panel = UiFactory.Image(group, "Backdrop", "hub_garage_panel", new Color(0.09f, 0.2f, 0.32f, 0.82f), Vector2.Zero, Vector2.Zero);
+        panel.RectTransform.StretchToParent();
+        panel.RaycastTarget = false;
+        return group;
+    }
+
+    /// <summary>The frame the bike grid is built into, below the screen in the level view.</summary>
+    private static RectTransform BikeFrame(RectTransform topGroup)
+    {
+        var frame = RectTransform.Create("BikeContainer", topGroup);
+        frame.AnchorMin = frame.AnchorMax = new Vector2(0.25f, 1f);
+        frame.Pivot = new Vector2(0.5f, 0f);
+        frame.SizeDelta = new Vector2(900f, BikeFrameHeight);
+        // Its top waits below the screen's bottom edge; the slide lifts it to just under the top bar.
+        frame.AnchoredPosition = new Vector2(0f, -(topGroup.SizeDelta.Y + BikeFrameBelow + BikeFrameHeight));
+        return frame;
+    }
+
+    /// <summary>The current and next cup: headlines, cup names and the six level buttons on a sideways scroll view.</summary>
+    private static LevelButtonContainer LevelTrack(RectTransform topGroup, EnvironmentDecider environment, out RectTransform levelsContainer)
+    {
+        levelsContainer = RectTransform.Create("LevelsContainer", topGroup);
+        levelsContainer.AnchorMin = new Vector2(0f, 1f);
+        levelsContainer.AnchorMax = new Vector2(1f, 1f);
+        levelsContainer.Pivot = new Vector2(0.5f, 1f);
+        levelsContainer.SizeDelta = new Vector2(0f, TrackHeight);
+        levelsContainer.AnchoredPosition = Vector2.Zero;
+
+        var viewport = UiFactory.Image(levelsContainer, "LevelTrack", null, Color.White.WithAlpha(0f), Vector2.Zero, Vector2.Zero);
+        viewport.RectTransform.StretchToParent();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        scroll.ClipContent = false;
+
+        var content = RectTransform.Create("Levels", viewport.RectTransform);
+        content.AnchorMin = new Vector2(0f, 0f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+
+        var container = levelsContainer.GameObject.AddComponent<LevelButtonContainer>();
+        container.scrollRect = scroll;
+        container.scrollRectView = content;
+        container.envDecider = environment;
+        container.levelButtonTemplate = LevelButtonPrefab.Build;
+        container.grandPrixHeadline = Headline(content, "GrandPrixHeadline", out container.cupName);
+        container.nextGrandPrixHeadline = Headline(content, "NextGrandPrixHeadline", out container.nextCupName);
+        return container;
+    }
+
+    /// <summary>A cup's headline "- #k -" with its shadow copy, and the cup's name under it with its own.</summary>
+    private static Text[] Headline(RectTransform content, string name, out Text[] cupName)
+    {
+        var host = content.Host;
+        var rt = RectTransform.Create(name, content);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(700f, 90f);
+        rt.AnchoredPosition = Vector2.Zero;
+        var shadow = UiFactory.Label(rt, "Shadow", "", 78, TextMaterials.Plain, new Vector2(0, -6), new Vector2(700, 90));
+        shadow.Color = UiFactory.InkColor.WithAlpha(0.45f);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Font = host.Rendering.GetFont(FontManager.UiFontName);
+        text.FontSize = 78;
+        text.Material = TextMaterials.ThreeDOutline;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+
+        var nameRoot = UiFactory.Label(rt, "CupName", "", 44, TextMaterials.BlackOutline, new Vector2(0, -92), new Vector2(700, 100));
+        nameRoot.Color = UiFactory.PrimaryColor;
+        nameRoot.LineSpacing = 0.9f;
+        var nameShadow = UiFactory.Label(nameRoot.RectTransform, "Shadow", "", 44, TextMaterials.Plain, new Vector2(0, -5), new Vector2(700, 100));
+        nameShadow.Color = UiFactory.InkColor.WithAlpha(0.35f);
+        nameShadow.LineSpacing = 0.9f;
+        nameShadow.Transform.SetAsFirstSibling();
+        cupName = new[] { nameRoot, nameShadow };
+        return new[] { text, shadow };
+    }
+
+    /// <summary>The chosen bike's picture with its rarity flag; the bike select fills the picture.</summary>
+    private static RectTransform PreviewContainer(RectTransform safeArea, out RectTransform rarityFlag)
+    {
+        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(-20, -200), new Vector2(620, 360));
+        var stage = UiFactory.Image(preview, "Stage", "hub_preview_stage", new Color(1f, 1f, 1f, 0.25f), new Vector2(0, -120), new Vector2(560, 120));
+        stage.RaycastTarget = false;
+        var flagAnchor = RectTransform.Create("RarityFlagAnchor", preview);
+        flagAnchor.AnchorMin = flagAnchor.AnchorMax = new Vector2(0f, 1f);
+        flagAnchor.SizeDelta = Vector2.Zero;
+        flagAnchor.AnchoredPosition = Vector2.Zero;
+        var flagImage = UiFactory.Image(flagAnchor, "RarityFlag", "ui_flag_common", Color.White, Vector2.Zero, new Vector2(240, 84));
+        flagImage.RaycastTarget = false;
+        var flag = flagImage.GameObject.AddComponent<RarityFlag>();
+        var host = safeArea.Host;
+        flag.rarityRenderer = flagImage;
+        flag.commonSprite = UiFactory.OptionalSprite(host, "ui_flag_common");
+        flag.rareSprite = UiFactory.OptionalSprite(host, "ui_flag_rare");
+        flag.epicSprite = UiFactory.OptionalSprite(host, "ui_flag_epic");
+        flag.legendarySprite = UiFactory.OptionalSprite(host, "ui_flag_legendary");
+        var flagText = UiFactory.Label(flagImage.RectTransform, "Label", "", 40, TextMaterials.BlackOutline, new Vector2(0, 4), new Vector2(220, 70));
+        flagText.BestFit = true;
+        flag.rarityText = flagText;
+        flag.SetRarity(BikeRarity.COMMON);
+        rarityFlag = flagImage.RectTransform;
+        return preview;
+    }
+
+    /// <summary>The bar that rises under the bike grid: back on the left, select on the right.</summary>
+    private static RectTransform BottomBar(RectTransform safeArea, out CustomButton back, out CustomButton select)
+    {
+        var bar = Stretch(safeArea, "BottomBar", top: false, height: ScreenTransitioner.botBarExtraScroll, offset: 0f);
+        var loc = safeArea.Host.Localization;
+        back = UiFactory.Button(bar, "BackButton", loc.GetTerm("BACK"), UiFactory.ButtonStyle.Secondary, Vector2.Zero, new Vector2(360, 140), 60);
+        PinBottom(back.GetComponent<RectTransform>()!, 0f, new Vector2(230, 85));
+        AddIcon(back, "hub_icon_back", -110);
+        select = UiFactory.Button(bar, "SelectButton", loc.GetTerm("71"), UiFactory.ButtonStyle.Primary, Vector2.Zero, new Vector2(440, 150), 70);
+        PinBottom(select.GetComponent<RectTransform>()!, 1f, new Vector2(-290, 85));
+        var selectTransition = select.GameObject.AddComponent<UITransitions>();
+        selectTransition.fadeOnEnable = false;
+        select.GameObject.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>The coin balance on the left, a free place for a settings button on the right.</summary>
+    private static Text TopBar(RectTransform safeArea, out RectTransform coinIcon, out RectTransform settingsSlot, LevelSelectController controller)
+    {
+        var bar = Stretch(safeArea, "TopBar", top: true, height: TopBarHeight, offset: 0f);
+        var plate = UiFactory.Image(bar, "CoinPlate", "hub_coin_plate", new Color(0f, 0f, 0f, 0.35f), Vector2.Zero, new Vector2(440, 100));
+        PinTopLeft(plate.RectTransform, new Vector2(260, -66));
+        plate.RaycastTarget = false;
+        var icon = UiFactory.Image(plate.RectTransform, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(-185, 4), new Vector2(104, 104));
+        icon.RaycastTarget = false;
+        coinIcon = icon.RectTransform;
+        // The count grows to the right of the icon: its box is kept half its text's width from the icon's edge.
+        var holder = RectTransform.Create("CoinTextHolder", plate.RectTransform);
+        holder.AnchorMin = holder.AnchorMax = new Vector2(0f, 0.5f);
+        holder.AnchoredPosition = new Vector2(96, 0);
+        holder.SizeDelta = Vector2.Zero;
+        var text = UiFactory.Label(holder, "Coins", "0", 72, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(320, 100));
+        text.RaycastTarget = false;
+        var centering = text.GameObject.AddComponent<CoinTextCentering>();
+        centering.text = text;
+
+        settingsSlot = RectTransform.Create("SettingsSlot", bar);
+        settingsSlot.AnchorMin = settingsSlot.AnchorMax = new Vector2(1f, 1f);
+        settingsSlot.SizeDelta = new Vector2(136, 148);
+        settingsSlot.AnchoredPosition = new Vector2(-100, -70);
+
+        // The more-games page does not exist on the desktop channel: the button is built hidden with its dot.
+        var more = UiFactory.RoundButton(bar, "MoreGamesButton", "ui_icon_star", "+", UiFactory.ButtonStyle.Secondary, Vector2.Zero);
+        var moreRt = more.GetComponent<RectTransform>()!;
+        moreRt.AnchorMin = moreRt.AnchorMax = new Vector2(1f, 1f);
+        moreRt.AnchoredPosition = new Vector2(-260, -70);
+        var dot = UiFactory.Image(moreRt, "RedDot", null, UiFactory.DangerColor, new Vector2(48, 52), new Vector2(32, 32));
+        controller.redPot = dot.GameObject;
+        more.OnClick.AddListener(controller.OnTuijianBtn);
+        more.GameObject.SetActive(Norvik.QuenbyUtils.HasMoreGame());
+        return text;
+    }
+
+    private static void PinTopLeft(RectTransform rt, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+        rt.AnchoredPosition = position;
+    }
+}

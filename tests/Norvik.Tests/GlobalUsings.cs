@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Norvik;
+global using RampRally.Engine;

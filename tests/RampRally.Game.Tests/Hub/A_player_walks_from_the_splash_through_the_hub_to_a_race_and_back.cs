@@ -1,0 +1,87 @@
+using RampRally.Game;
+using RampRally.Game.Tests.RaceFlow;
+
+namespace RampRally.Game.Tests.Hub;
+
+/// <summary>
+/// The loop a new player rides, pressed on the real buttons: start on the splash, the level select, the race
+/// button, a won race, the results' continue, and back in the level select the race's coins fly into the
+/// balance, level 1 is stamped and level 2 is the one the race button starts next.
+/// </summary>
+public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and_back
+{
+    [Fact]
+    public void The_won_race_banks_its_coins_and_the_race_button_then_races_the_next_level()
+    {
+        using var world = new RaceFlowWorld(SceneNames.Splash, seed: 3);
+        world.Step(30);
+        world.Tap("StartButton");
+        var hub = WaitForHub(world);
+        Assert.Equal(0, int.Parse(hub.coinCountUp!.coinText!.Value));
+
+        world.Tap("RaceButton");
+        Assert.True(world.RunUntil(() => world.Controller is { } c && c.player != null, 3f),
+            $"the race button led to '{world.Host.SceneManager.ActiveScene.Name}', not into a race");
+        var race = world.Controller!;
+        Assert.Equal(1, LevelController.Instance!.GetCurrentLevel().index);
+        var overlay = SceneChanger.Instance!.blackOverlay!.GameObject;
+        Assert.True(world.RunUntil(() => race.infoPop!.GameObject.ActiveSelf && !overlay.ActiveInHierarchy, 3f), "the first race never showed its tutorial");
+        world.Step(60);
+        world.Tap(race.infoPop!.GameObject, "CloseButton");
+        Assert.True(world.RunUntil(() => race.raceStarted, 6f), "closing the tutorial did not start the race");
+        // The bot rules win level 1 on this seed; a player who never flips would not.
+        var player = race.player!;
+        player.GetComponent<PlayerInput>()!.Enabled = false;
+        player.AddComponent<BotInput>().SetActive(true);
+        var results = race.ui.winnerListUI!;
+        Assert.True(world.RunUntil(() => results.GameObject.ActiveInHierarchy, 150f), $"the race never reached its results; the scene is '{world.Host.SceneManager.ActiveScene.Name}', placement {race.PlayerPlacement}, crashed {player.GetComponent<BikePhysics>()!.IsCrashed()}");
+        Assert.Equal(1, race.PlayerPlacement);
+        var pending = world.Host.Prefs.GetInt(UIController.CoinsFromRaceKey, 0);
+        Assert.True(pending > 0, "the won race left no coins to show arriving");
+        Assert.True(world.RunUntil(() => results.ButtonsShown, 8f), "the results never offered a way on");
+        world.Step(30);
+        // Past three minutes of play the results may bring an interstitial; the player closes it. A reward box
+        // picked up on the way is offered for a video; this player says no.
+        world.CloseInterstitialIfShown();
+        if (race.ui.rewardBoxVideoPop is { ActiveSelf: true } boxOffer)
+        {
+            world.Tap(boxOffer, "NoButton");
+            world.Step(30);
+        }
+        world.Tap("FirstPlaceButton");
+        hub = WaitForHub(world);
+        var saved = world.SaveOnDisk();
+        Assert.Equal(pending, saved.PLAYER_COINS);
+        Assert.Equal(2, saved.LEVELS_UNLOCKED);
+        Assert.True(hub.unlockedNewLevel, "the hub after a won newest level did not know a level was unlocked");
+        Assert.True(world.RunUntil(() => int.Parse(hub.coinCountUp!.coinText!.Value) == pending, 4f),
+            $"the balance never showed the banked {pending} coins; it shows {hub.coinCountUp!.coinText!.Value}");
+        Assert.Equal(0, world.Host.Prefs.GetInt(CoinMath.CoinsFromRaceKey, -1));
+        var buttons = hub.levelButtonContainer!.levelButtons;
+        Assert.True(buttons[0].completeStamp!.GameObject.ActiveSelf, "level 1 carries no stamp after its win");
+        Assert.False(buttons[1].lockImage!.GameObject.ActiveSelf, "level 2 is still locked after the unlock animation");
+
+        world.Tap("RaceButton");
+        Assert.True(world.RunUntil(() => world.Controller is { } c && c.player != null, 3f), "the second race did not start");
+        Assert.Equal(2, LevelController.Instance!.GetCurrentLevel().index);
+    }
+
+    /// <summary>Steps until the level select is up, faded in and laid out, with the tutorial closed if it showed.</summary>
+    private static LevelSelectController WaitForHub(RaceFlowWorld world)
+    {
+        LevelSelectController? hub = null;
+        var overlay = SceneChanger.Instance!.blackOverlay!;
+        Assert.True(world.RunUntil(() => (hub = world.Host.FindObjectOfType<LevelSelectController>()) is { IsReady: true }
+                && !overlay.GameObject.ActiveInHierarchy, 5f),
+            $"the level select never came up; the scene is '{world.Host.SceneManager.ActiveScene.Name}'");
+        world.Step(90);
+        if (hub!.tutorialOverlay is { } tutorial && tutorial.GameObject.ActiveSelf)
+        {
+            world.Tap(tutorial.GameObject, "GarageButtonCopy");
+            world.Step(90);
+            world.Tap("BackButton");
+            world.Step(90);
+        }
+        return hub;
+    }
+}
