@@ -9,7 +9,7 @@ namespace RampRally.Game;
 /// player's (stored with the next write; <see cref="SelectCurrentBike"/> writes it). A locked bike shows dark
 /// under the lock and offers a rewarded video, after which it can be ridden in the next race without owning it.
 /// </summary>
-public sealed class BikeSelection : Component
+public sealed class BikeSelection : Component, IBikeSelection
 {
     public const string TryItVideoPlace = "TRY_IT";
 
@@ -160,8 +160,8 @@ public sealed class BikeSelection : Component
         if (button.vanityBikeIndex != currentIndex)
         {
             if (QuenbyAdManager.Instance?.IsNewUser() == true)
-                QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "SkinChange_new", "");
-            QuenbyAnalyticsManager.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase,
+                QuenbyAnalyticsManager.Instance?.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase, "SkinChange_new", "");
+            QuenbyAnalyticsManager.Instance?.LogEvent(QuenbyAnalyticsManager.UmengAndFirebase,
                 "skin" + button.vanityBikeIndex.ToString(CultureInfo.InvariantCulture), "");
         }
         currentIndex = button.vanityBikeIndex;
@@ -222,6 +222,8 @@ public sealed class BikeSelection : Component
         }
         currentIndex = previousIndex;
         UpdatePreviewSprite();
+        // The confirmed bike is owned: the button reads "select" again for the next visit.
+        if (lockInBikeButtonText != null) lockInBikeButtonText.Value = Host.Localization.GetTerm("71");
     }
 
     public void CloseTryItPopup()

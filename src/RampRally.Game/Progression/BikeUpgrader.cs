@@ -7,7 +7,7 @@ namespace RampRally.Game;
 /// all four bars are full (the stamp over the dimmed bars), sells it, and announces the new class in its pop-up.
 /// In the last class full bars show the fully-maxed stamp and no button.
 /// </summary>
-public sealed class BikeUpgrader : Component
+public sealed class BikeUpgrader : Component, IBikeUpgrader
 {
     public const string StatbarTweenKey = "statbarTween";
     public const float StatsDimmedAlpha = 0.25f;

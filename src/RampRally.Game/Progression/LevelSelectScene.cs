@@ -138,10 +138,26 @@ public static class LevelSelectScene
     private static void PlugInShopScreens(LevelSelectLayout layout, LevelSelectController controller,
         ScreenTransitioner transitioner, CoinTextUpdater coins)
     {
-        _ = layout;
         _ = controller;
-        _ = transitioner;
-        _ = coins;
+        var upgrader = UpgradePanelBuilder.Build(layout.UpgradePanel, layout.NextCCContainer, layout.PopupLayer);
+        transitioner.bikeUpgrader = upgrader;
+        upgrader.OnBuy += coins.UpdateText;
+        foreach (var bar in upgrader.statbars) bar.OnBuy += coins.UpdateText;
+
+        var selection = BikeSelectionBuilder.Build(new BikeSelectionBuilder.Places
+        {
+            BottomGroup = layout.BottomGroup,
+            GridFrame = layout.BikeContainer,
+            PreviewContainer = layout.BikePreviewContainer,
+            RarityFlag = layout.RarityFlag.GetComponent<RarityFlag>(),
+            SelectButton = layout.SelectButton,
+            PopupLayer = layout.PopupLayer,
+            MessagePopup = layout.MessagePopup,
+            ClassPopup = upgrader.upgradeScreen,
+        });
+        transitioner.bikeSelectionContent = selection.scrollRectContent;
+        transitioner.bikeSelectionLayout = selection.scrollRectContent?.GetComponent<GridLayoutGroup>();
+        BikeSelectionBuilder.AddBreadcrumb(layout.GarageButton, transitioner.IsShowingBikeSelect);
     }
 
     /// <summary>The garage button: the garage icon and its label.</summary>

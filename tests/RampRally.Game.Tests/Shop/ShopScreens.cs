@@ -6,19 +6,20 @@ namespace RampRally.Game.Tests.Shop;
 /// <summary>
 /// The upgrade panel and the garage built by their own builders into places shaped like the hub's, on a headless
 /// host with a throw-away data folder, the small shop table of <see cref="ShopWorld.Table"/> (unless the shipped
-/// one is asked for) and a catalogue of six bikes. A finger taps the real buttons.
+/// one is asked for), a channel with or without videos and a catalogue of six bikes. A finger taps the real buttons.
 /// </summary>
 internal sealed class ShopScreens : IDisposable
 {
     public const float Frame = 1f / 60f;
     private readonly string folder;
 
-    public ShopScreens(Action<SaveState>? prepare = null, bool shippedShop = false, VanityLoader? catalogue = null)
+    public ShopScreens(Action<SaveState>? prepare = null, bool shippedShop = false, VanityLoader? catalogue = null, bool videosReady = false)
     {
         folder = Path.Combine(Path.GetTempPath(), "ramprally-shopscreens-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Platform = new HeadlessPlatform();
         Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = 1 }, Platform.Renderer, Platform.Audio, Platform.Input);
+        Norvik.AppConfig.OverrideChannel(Host, videosReady ? Norvik.AppChannel.Test : Norvik.AppConfig.NoBinding);
         if (!shippedShop) ShopSettings.data = ShopWorld.Table();
         var save = SaveSystem.GetState();
         prepare?.Invoke(save);
@@ -88,6 +89,17 @@ internal sealed class ShopScreens : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Host.Step(Frame);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="seconds"/>; false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (var i = 0; i < seconds / Frame; i++)
+        {
+            if (condition()) return true;
+            Host.Step(Frame);
+        }
+        return condition();
     }
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);

@@ -80,6 +80,26 @@ public sealed class The_garage_shows_locked_bikes_grey_and_keeps_the_confirmed_o
     }
 
     [Fact]
+    public void A_watched_video_lends_the_locked_bike_for_the_next_race_without_unlocking_it()
+    {
+        using var w = new ShopScreens(s => Own(s, "bike_sprout"), videosReady: true);
+        var selection = w.Selection;
+        w.Tap(selection.bikeSelectionButtons[5]);
+        Assert.True(w.Host.Localization.GetTerm("49") == w.Select.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value,
+            "a locked bike's select button should offer the try-out");
+        Assert.True(w.RunUntil(() => selection.tryItPopup!.ActiveSelf, 10f), "the try-it pop-up should show after a watched video");
+        Assert.Same(VanitySettings.bikes[5], VanitySettings.playerVanity.bike);
+        Assert.Equal(selection.unlockPreviewColor, selection.bikeRenderer!.Color);
+        Assert.Equal(5, w.Save.VIDEO_TRY_BIKE);
+        Assert.Equal(0, w.Save.SELECTED_BIKE);
+        Assert.False(VanitySettings.bikes[5].unlocked, "trying a bike must not unlock it");
+
+        w.Run(0.6f);
+        w.Tap(selection.tryItPopup!.GetComponentsInChildren<CustomButton>().Find(b => b.Name == "OkButton")!);
+        Assert.False(selection.tryItPopup.ActiveSelf);
+    }
+
+    [Fact]
     public void Confirming_an_owned_bike_writes_it_as_the_selection()
     {
         using var w = new ShopScreens(s => Own(s, "bike_sprout"));
