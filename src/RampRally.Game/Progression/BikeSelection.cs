@@ -42,6 +42,8 @@ public sealed class BikeSelection : Component, IBikeSelection
     private bool subscribed;
     private Action<QuenbyVideoStatus>? videoAnswer;
     private Action? closeTryIt;
+    // The locked bike lent by a watched video, −1 when none; confirming it keeps it for the next race.
+    private int triedIndex = -1;
 
     private Action CloseTryItHandler => closeTryIt ??= CloseTryItPopup;
 
@@ -165,7 +167,9 @@ public sealed class BikeSelection : Component, IBikeSelection
                 "skin" + button.vanityBikeIndex.ToString(CultureInfo.InvariantCulture), "");
         }
         currentIndex = button.vanityBikeIndex;
+        if (currentIndex != triedIndex) triedIndex = -1;
         UpdatePreviewSprite();
+        if (currentIndex == triedIndex && bikeRenderer != null) bikeRenderer.Color = unlockPreviewColor;
 
         var loc = Host.Localization;
         if (bikes[currentIndex].unlocked)
@@ -201,13 +205,15 @@ public sealed class BikeSelection : Component, IBikeSelection
     private void SetTryBike()
     {
         if (bikes.Count == 0) return;
-        VanitySettings.UpdatePlayerVanityBike(bikes[Math.Clamp(currentIndex, 0, bikes.Count - 1)]);
+        triedIndex = Math.Clamp(currentIndex, 0, bikes.Count - 1);
+        VanitySettings.UpdatePlayerVanityBike(bikes[triedIndex]);
         if (bikeRenderer != null) bikeRenderer.Color = unlockPreviewColor;
     }
 
     /// <summary>
     /// The select button: an owned bike becomes the confirmed selection and is written; a locked one gives way to the
-    /// last confirmed bike, whose look is handed on again.
+    /// last confirmed bike, whose look is handed on again, unless a watched video lent it: that one stays the
+    /// player's bike for the next race (still not owned, not stored as the selection).
     /// </summary>
     public void SelectCurrentBike()
     {
@@ -220,6 +226,7 @@ public sealed class BikeSelection : Component, IBikeSelection
             SaveSystem.SetState(save, true);
             return;
         }
+        if (currentIndex == triedIndex) return;
         currentIndex = previousIndex;
         UpdatePreviewSprite();
         // The confirmed bike is owned: the button reads "select" again for the next visit.

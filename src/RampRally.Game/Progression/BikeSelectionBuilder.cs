@@ -128,8 +128,8 @@ public static class BikeSelectionBuilder
         button.newBadge = badge;
 
         var label = UiFactory.Image(frame.RectTransform, "LockAtCC", "shop_class_label", Color.White, Vector2.Zero, new Vector2(168, 64));
-        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0f, 0f);
-        label.RectTransform.AnchoredPosition = new Vector2(96, 38);
+        label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        label.RectTransform.AnchoredPosition = new Vector2(96, -38);
         label.RaycastTarget = false;
         var ccText = UiFactory.Label(label.RectTransform, "CCLockText", "150CC", 34, TextMaterials.BlackOutline, new Vector2(20, 3), new Vector2(110, 48));
         ccText.BestFit = true;
@@ -167,7 +167,7 @@ public static class BikeSelectionBuilder
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.75f, 1f);
         holder.Pivot = new Vector2(0.5f, 1f);
         holder.SizeDelta = new Vector2(620, 190);
-        holder.AnchoredPosition = new Vector2(-20, -40);
+        holder.AnchoredPosition = new Vector2(-20, -150);
         var title = UiFactory.Label(holder, "Title", loc.GetTerm("RIDER_NAME"), 44, TextMaterials.BlackOutline, new Vector2(0, 60), new Vector2(600, 60));
         title.BestFit = true;
         var fieldImage = UiFactory.Image(holder, "NameField", "shop_name_field", Color.White, new Vector2(0, -30), new Vector2(560, 100));

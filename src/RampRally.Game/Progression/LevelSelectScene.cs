@@ -55,8 +55,9 @@ public static class LevelSelectScene
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
 
         var preview = PreviewContainer(safeArea, out var rarityFlag);
-        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
-        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
+        // Between the level buttons' labels and the race button.
+        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -215), new Vector2(940, 250));
+        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -215), new Vector2(940, 250));
 
         var bottomBar = BottomBar(safeArea, out var back, out var select);
         back.OnClick.AddListener(controller.TransitionToLevelSelect);

@@ -8,8 +8,8 @@ namespace RampRally.Game;
 /// </summary>
 public static class UpgradePanelBuilder
 {
-    public const float RowHeight = 76f;
     public const float RowGap = 6f;
+    public const float PanelPadding = 12f;
     public const float ClassColumnWidth = 170f;
 
     /// <summary>The stats in display order with their icons and language terms.</summary>
@@ -30,37 +30,22 @@ public static class UpgradePanelBuilder
         var loc = host.Localization;
         RegisterBlockTemplate(host);
 
-        var backdrop = UiFactory.Image(panel, "StatsBackdrop", "shop_grid_panel", Color.White.WithAlpha(0.92f), Vector2.Zero, Vector2.Zero);
-        backdrop.RectTransform.StretchToParent();
-        backdrop.RaycastTarget = false;
-
         var upgrader = panel.GameObject.AddComponent<BikeUpgrader>();
-
-        // The class the bars belong to, on the left: "50CC" over the word "CLASS".
-        var classColumn = RectTransform.Create("ClassColumn", panel);
-        classColumn.AnchorMin = new Vector2(0f, 0f);
-        classColumn.AnchorMax = new Vector2(0f, 1f);
-        classColumn.Pivot = new Vector2(0f, 0.5f);
-        classColumn.SizeDelta = new Vector2(ClassColumnWidth, 0f);
-        classColumn.AnchoredPosition = new Vector2(14f, 0f);
-        var level = UiFactory.Label(classColumn, "BikeUpgradeLevel", "50CC", 64, TextMaterials.ThreeDOutline, new Vector2(0, 18), new Vector2(ClassColumnWidth, 90));
-        level.BestFit = true;
-        level.Color = UiFactory.PrimaryColor;
-        var classWord = UiFactory.Label(classColumn, "ClassWord", loc.GetTerm("ENGINE_CLASS"), 34, TextMaterials.BlackOutline, new Vector2(0, -44), new Vector2(ClassColumnWidth, 50));
-        classWord.BestFit = true;
-        upgrader.bikeUpgradeLevelText = level;
+        upgrader.bikeUpgradeLevelText = BuildClassColumn(nextCCContainer, loc.GetTerm("ENGINE_CLASS"));
 
         // The bars sit in a group of their own, so the stamp can dim them without dimming itself.
         var stats = RectTransform.Create("Stats", panel);
         stats.StretchToParent();
-        stats.AnchoredPosition = new Vector2(ClassColumnWidth / 2f, 0f);
-        stats.SizeDelta = new Vector2(-ClassColumnWidth - 30f, -20f);
+        stats.AnchoredPosition = new Vector2((ClassColumnWidth + 12f) / 2f, 0f);
+        stats.SizeDelta = new Vector2(-ClassColumnWidth - 12f, 0f);
         upgrader.statCanvasGroup = UiFactory.Group(stats);
-        var top = (Rows.Length * RowHeight + (Rows.Length - 1) * RowGap) / 2f - RowHeight / 2f;
+        // The rows share the panel's height, whatever the hub gives it.
+        var rowHeight = (panel.Height - 2 * PanelPadding - (Rows.Length - 1) * RowGap) / Rows.Length;
+        var top = (Rows.Length * rowHeight + (Rows.Length - 1) * RowGap) / 2f - rowHeight / 2f;
         for (var i = 0; i < Rows.Length; i++)
         {
             var (stat, icon, term) = Rows[i];
-            upgrader.statbars.Add(BuildBar(stats, stat, icon, loc.GetTerm(term), top - i * (RowHeight + RowGap)));
+            upgrader.statbars.Add(BuildBar(stats, stat, icon, loc.GetTerm(term), top - i * (rowHeight + RowGap), rowHeight));
         }
 
         BuildNextClass(nextCCContainer, upgrader);
@@ -69,6 +54,27 @@ public static class UpgradePanelBuilder
         FontManager.Instance?.ChangeCNFont(panel.GameObject);
         FontManager.Instance?.ChangeCNFont(nextCCContainer.GameObject);
         return upgrader;
+    }
+
+    // The class the bars belong to, at the left: "50CC" over the word "CLASS". It sits with the class offer, so it
+    // slides away with it when the garage opens.
+    private static Text BuildClassColumn(RectTransform container, string classWord)
+    {
+        var column = UiFactory.Image(container, "ClassColumn", "shop_grid_panel", Color.White.WithAlpha(0.92f), Vector2.Zero, Vector2.Zero);
+        column.RaycastTarget = false;
+        column.BorderScale = 0.6f;
+        var rt = column.RectTransform;
+        rt.AnchorMin = new Vector2(0f, 0f);
+        rt.AnchorMax = new Vector2(0f, 1f);
+        rt.Pivot = new Vector2(0f, 0.5f);
+        rt.SizeDelta = new Vector2(ClassColumnWidth, 0f);
+        rt.AnchoredPosition = Vector2.Zero;
+        var level = UiFactory.Label(rt, "BikeUpgradeLevel", "50CC", 60, TextMaterials.ThreeDOutline, new Vector2(0, 22), new Vector2(ClassColumnWidth - 20, 90));
+        level.BestFit = true;
+        level.Color = UiFactory.PrimaryColor;
+        var word = UiFactory.Label(rt, "ClassWord", classWord, 34, TextMaterials.BlackOutline, new Vector2(0, -40), new Vector2(ClassColumnWidth - 20, 50));
+        word.BestFit = true;
+        return level;
     }
 
     /// <summary>The pool template of a bar's extra blocks: a sliced white block the bar tints.</summary>
@@ -89,41 +95,48 @@ public static class UpgradePanelBuilder
         });
     }
 
-    private static Statbar BuildBar(RectTransform stats, SaveState.Keys stat, string icon, string label, float y)
+    private static Statbar BuildBar(RectTransform stats, SaveState.Keys stat, string icon, string label, float y, float rowHeight)
     {
         var host = stats.Host;
         var row = RectTransform.Create(stat.ToString(), stats);
         row.AnchorMin = new Vector2(0f, 0.5f);
         row.AnchorMax = new Vector2(1f, 0.5f);
-        row.SizeDelta = new Vector2(0f, RowHeight);
+        row.SizeDelta = new Vector2(0f, rowHeight);
         row.AnchoredPosition = new Vector2(0f, y);
         var bar = row.GameObject.AddComponent<Statbar>();
         bar.stat = stat;
+        // Each bar has its own backing, so the bars can slide off one after another.
+        var backing = UiFactory.Image(row, "Backing", "shop_grid_panel", Color.White.WithAlpha(0.92f), Vector2.Zero, Vector2.Zero);
+        backing.RectTransform.StretchToParent();
+        backing.RectTransform.SizeDelta = new Vector2(0f, RowGap);
+        backing.BorderScale = 0.45f;
+        backing.RaycastTarget = false;
 
-        var iconImage = UiFactory.Image(row, "Icon", icon, Color.White, Vector2.Zero, new Vector2(68, 68));
-        Pin(iconImage.RectTransform, 0f, new Vector2(34, 0));
+        var iconSize = rowHeight - 4f;
+        var iconImage = UiFactory.Image(row, "Icon", icon, Color.White, Vector2.Zero, new Vector2(iconSize, iconSize));
+        Pin(iconImage.RectTransform, 0f, new Vector2(iconSize / 2f + 8f, 0));
         iconImage.RaycastTarget = false;
-        var name = UiFactory.Label(row, "Name", label, 38, TextMaterials.BlackOutline, Vector2.Zero, new Vector2(150, 60), TextAnchor.MiddleLeft);
-        Pin(name.RectTransform, 0f, new Vector2(78 + 75, 0));
+        var name = UiFactory.Label(row, "Name", label, 34, TextMaterials.BlackOutline, Vector2.Zero, new Vector2(150, rowHeight - 8f), TextAnchor.MiddleLeft);
+        Pin(name.RectTransform, 0f, new Vector2(86 + 75, 0));
         name.BestFit = true;
 
         // The groove runs from after the name to before the buy button; the blocks share its width.
-        var groove = UiFactory.Image(row, "Groove", "shop_bar_groove", UiFactory.InkColor, Vector2.Zero, Vector2.Zero);
+        var groove = UiFactory.Image(row, "Groove", "shop_bar_groove", Color.White, Vector2.Zero, Vector2.Zero);
         groove.RaycastTarget = false;
         var g = groove.RectTransform;
         g.AnchorMin = new Vector2(0f, 0.5f);
         g.AnchorMax = new Vector2(1f, 0.5f);
         g.Pivot = new Vector2(0f, 0.5f);
-        g.SizeDelta = new Vector2(-240f - 196f, RowHeight - 6f);
-        g.AnchoredPosition = new Vector2(240f, 0f);
+        g.SizeDelta = new Vector2(-244f - 200f, rowHeight);
+        g.AnchoredPosition = new Vector2(244f, 0f);
         var blocks = RectTransform.Create("Blocks", g);
         blocks.StretchToParent();
-        blocks.SizeDelta = new Vector2(-28f, -26f);
+        blocks.SizeDelta = new Vector2(-30f, -24f);
         blocks.AnchoredPosition = new Vector2(0f, 2f);
         var grid = blocks.GameObject.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.Spacing = new Vector2(8f, 0f);
-        grid.CellSize = new Vector2(40f, RowHeight - 32f);
+        grid.CellSize = new Vector2(40f, rowHeight - 24f);
         grid.FitContentHeight = false;
         grid.ChildAlignment = TextAnchor.MiddleLeft;
         var first = host.Pool.Spawn(Statbar.BlockTemplate, Vector3.Zero, 0f, blocks.Transform).GetComponent<Image>()!;
@@ -133,14 +146,14 @@ public static class UpgradePanelBuilder
 
         // The price panel: the buy button with its coin and the price over it.
         var pricePanel = RectTransform.Create("PricePanel", row);
-        pricePanel.SizeDelta = new Vector2(186, RowHeight);
-        Pin(pricePanel, 1f, new Vector2(-93, 0));
-        var buttonImage = UiFactory.Image(pricePanel, "BuyButton", "shop_button_buy", Color.White, Vector2.Zero, new Vector2(186, 78));
+        pricePanel.SizeDelta = new Vector2(186, rowHeight);
+        Pin(pricePanel, 1f, new Vector2(-99, 0));
+        var buttonImage = UiFactory.Image(pricePanel, "BuyButton", "shop_button_buy", Color.White, Vector2.Zero, new Vector2(186, rowHeight + 4f));
         var buy = buttonImage.GameObject.AddComponent<BuyButton>();
         buy.TargetGraphic = buttonImage;
-        var coin = UiFactory.Image(buttonImage.RectTransform, "Coin", "shop_coin_active", Color.White, new Vector2(-56, 4), new Vector2(48, 48));
+        var coin = UiFactory.Image(buttonImage.RectTransform, "Coin", "shop_coin_active", Color.White, new Vector2(-56, 4), new Vector2(rowHeight - 12f, rowHeight - 12f));
         coin.RaycastTarget = false;
-        var price = UiFactory.Label(pricePanel, "Price", "0", 40, TextMaterials.ThreeDOutline, new Vector2(22, 5), new Vector2(110, 56));
+        var price = UiFactory.Label(pricePanel, "Price", "0", 38, TextMaterials.ThreeDOutline, new Vector2(22, 5), new Vector2(110, rowHeight - 10f));
         price.BestFit = true;
         buy.coinImg = coin;
         buy.activeCoin = UiFactory.OptionalSprite(host, "shop_coin_active");
@@ -215,7 +228,7 @@ public static class UpgradePanelBuilder
         var bike = UiFactory.Image(box, "NewBike", null, Color.White, new Vector2(0, -70), new Vector2(307, 240));
         bike.RaycastTarget = false;
         screen.newBikeRenderer = bike;
-        screen.rarityFlag = RarityFlagOn(box, new Vector2(250, 20));
+        screen.rarityFlag = RarityFlagOn(box, new Vector2(270, -10));
 
         var ok = UiFactory.Button(box, "OkButton", loc.GetTerm("OK"), UiFactory.ButtonStyle.Primary, new Vector2(0, -265), new Vector2(360, 130), 64);
         ok.OnClick.AddListener(screen.Close);

@@ -97,6 +97,13 @@ public sealed class The_garage_shows_locked_bikes_grey_and_keeps_the_confirmed_o
         w.Run(0.6f);
         w.Tap(selection.tryItPopup!.GetComponentsInChildren<CustomButton>().Find(b => b.Name == "OkButton")!);
         Assert.False(selection.tryItPopup.ActiveSelf);
+
+        // Confirming the lent bike keeps it for the race; previewing an owned one ends the loan.
+        w.Tap(w.Select);
+        Assert.True(VanitySettings.playerVanity.bike == VanitySettings.bikes[5], "confirming the tried bike should not take it away again");
+        Assert.Equal(0, w.SavedOnDisk().SELECTED_BIKE);
+        w.Tap(selection.bikeSelectionButtons[1]);
+        Assert.Same(VanitySettings.bikes[1], VanitySettings.playerVanity.bike);
     }
 
     [Fact]
