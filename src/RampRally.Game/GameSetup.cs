@@ -4,14 +4,37 @@ namespace RampRally.Game;
 public static class GameSetup
 {
     /// <summary>Every scene the game can load, by name.</summary>
+    private static readonly (string Name, Action<EngineHost> Build)[] Scenes =
+    {
+        (SceneNames.Splash, SplashScene.Build),
+        (SceneNames.Game, GameScene.Build),
+        // The race's way back to the menu leads to the hub too: there is no other menu.
+        (SceneNames.LevelSelect, LevelSelectScene.Build),
+        (SceneNames.MainMenu, LevelSelectScene.Build),
+        ("Ride", RideScene.Build),
+        (LootScene.Name, LootScene.Build),
+    };
+
+    /// <summary>Every scene the game can load, by name.</summary>
     public static void RegisterScenes(EngineHost host)
     {
-        host.SceneManager.Register(SceneNames.Splash, SplashScene.Build);
-        host.SceneManager.Register(SceneNames.Game, GameScene.Build);
-        // The race's way back to the menu leads to the hub too: there is no other menu.
-        host.SceneManager.Register(SceneNames.LevelSelect, LevelSelectScene.Build);
-        host.SceneManager.Register(SceneNames.MainMenu, LevelSelectScene.Build);
-        host.SceneManager.Register("Ride", RideScene.Build);
+        foreach (var (name, build) in Scenes) host.SceneManager.Register(name, build);
+    }
+
+    /// <summary>True when the game has a scene named <paramref name="name"/>; known before any host exists.</summary>
+    public static bool HasScene(string name)
+    {
+        foreach (var (scene, _) in Scenes)
+            if (scene == name) return true;
+        return false;
+    }
+
+    /// <summary>The scenes' names, for messages.</summary>
+    public static string SceneList()
+    {
+        var names = new string[Scenes.Length];
+        for (var i = 0; i < names.Length; i++) names[i] = Scenes[i].Name;
+        return string.Join(", ", names);
     }
 
     /// <summary>

@@ -188,6 +188,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             return null;
         }
         var fileType = Path.GetExtension(full).ToLowerInvariant();
+        if (fileType == ".wav" && WavFileCheck.FindProblem(full) is { } damaged)
+        {
+            Log.Error($"Sound '{full}' is damaged ({damaged}); it plays nothing.");
+            return null;
+        }
         // A WAV's header tells its length. Silent, nothing more is needed; a long clip streams from its file as
         // it plays, so neither is decoded or held in memory up front.
         var headerLength = WavInfo.ReadLengthSeconds(full);

@@ -175,8 +175,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
         else
         {
-            var font = LoadFace(full, baseSize, glyphs);
-            if (font.Texture.Id == 0)
+            var font = LoadFace(full, baseSize, glyphs, out var reported);
+            if (font.Texture.Id == 0 && !reported)
                 Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
             else
             {
@@ -479,8 +479,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
     }
 
     /// <summary>Rasterises the glyphs and packs them; the texture id is 0 when the file is no font.</summary>
-    private static RlFont LoadFace(string full, int baseSize, int[] codepoints)
+    private static RlFont LoadFace(string full, int baseSize, int[] codepoints, out bool reported)
     {
+        reported = true;
         byte[] bytes;
         try
         {
@@ -491,6 +492,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Log.Error($"Font '{full}' could not be read: {e.Message}");
             return default;
         }
+        if (FontFileCheck.FindProblem(bytes) is { } damaged)
+        {
+            Log.Error($"Font '{full}' is damaged ({damaged}); its texts use the default face.");
+            return default;
+        }
+        reported = false;
         Raylib_cs.GlyphInfo* glyphs = null;
         RaylibLog.BeginHolding();
         try

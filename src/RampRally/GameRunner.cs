@@ -7,36 +7,18 @@ namespace RampRally;
 /// <summary>Builds the platform and the host for the options, runs the loop and tidies up.</summary>
 public static class GameRunner
 {
-    public const int NotAvailableExitCode = 2;
-
-    public const int MaxFramesPerSecond = 1000;
-
     public static int Run(LaunchOptions options)
     {
-        if (options.Fps is { } fps && (fps < 1 || fps > MaxFramesPerSecond))
-        {
-            Log.Error($"--fps must be a whole number from 1 to {MaxFramesPerSecond}, not {fps}.");
-            return NotAvailableExitCode;
-        }
-        if ((options.Fps != null || options.Seed != null) && !options.Headless && options.Simulate == null)
-        {
-            Log.Error("--fps and --seed only go with --headless or --simulate.");
-            return NotAvailableExitCode;
-        }
         if (options.Simulate != null)
             return Simulate(options);
-        if (options.Level != null || options.Cc != null)
+
+        if (options.Scene != null && !GameSetup.HasScene(options.Scene))
         {
-            Log.Error("--level and --cc only go with --simulate.");
-            return 1;
-        }
-        if (options.Frames < 0)
-        {
-            Log.Error($"--frames must be 0 or more, not {options.Frames}.");
-            return 1;
+            Console.Error.WriteLine($"--scene: there is no scene '{options.Scene}'; the scenes are {GameSetup.SceneList()}.");
+            return CommandLine.UsageExitCode;
         }
 
-        var dataDir = string.IsNullOrWhiteSpace(options.DataDir) ? AssetPaths.DefaultDataDirectory() : Path.GetFullPath(options.DataDir);
+        var dataDir = options.DataDir == null ? AssetPaths.DefaultDataDirectory() : Path.GetFullPath(options.DataDir);
         var engineOptions = new EngineOptions
         {
             DataDirectory = dataDir,
@@ -61,9 +43,9 @@ public static class GameRunner
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;
 
-        var settings = new LaunchSettings { Autoplay = options.Autoplay, Headless = options.Headless, StartScene = options.Scene, Dev = options.Dev, Channel = options.Channel };
+        var settings = Settings(options);
         if (!GameSetup.Start(host, settings))
-            return NotAvailableExitCode;
+            return CommandLine.UsageExitCode;
 
         var stats = options.Stats ? new FrameStats() : null;
         var uncapped = options.Uncapped;
@@ -99,12 +81,7 @@ public static class GameRunner
     private static int Simulate(LaunchOptions options)
     {
         var races = options.Simulate!.Value;
-        if (races < 1)
-        {
-            Log.Error($"--simulate needs at least one race, not {races}.");
-            return 1;
-        }
-        var temporary = string.IsNullOrWhiteSpace(options.DataDir);
+        var temporary = options.DataDir == null;
         var dataDir = temporary
             ? Directory.CreateTempSubdirectory("ramprally-simulate-").FullName
             : Path.GetFullPath(options.DataDir!);
@@ -113,13 +90,13 @@ public static class GameRunner
             RaceSimulator simulator;
             try
             {
-                simulator = new RaceSimulator(dataDir, options.Level, options.Cc, options.Seed,
-                    options.Fps ?? HeadlessPlatform.DefaultFramesPerSecond);
+                simulator = new RaceSimulator(dataDir, Settings(options), options.Cc, options.Seed);
             }
             catch (ArgumentException e)
             {
-                Log.Error($"Cannot simulate: {e.Message}");
-                return 1;
+                // A value only the game's own tables can check (the engine class): a bad command line all the same.
+                Console.Error.WriteLine(e.Message);
+                return CommandLine.UsageExitCode;
             }
             using (simulator)
                 simulator.Run(races, Console.Out);
@@ -134,6 +111,19 @@ public static class GameRunner
             }
         }
     }
+
+    /// <summary>What the game's parts read of the command line.</summary>
+    public static LaunchSettings Settings(LaunchOptions options) => new()
+    {
+        Autoplay = options.Autoplay || options.Simulate != null,
+        Headless = options.Headless || options.Simulate != null,
+        StartScene = options.Scene,
+        FramesPerSecond = options.Fps ?? LaunchSettings.DefaultFramesPerSecond,
+        Level = options.Level,
+        Rider = options.Rider ?? RiderModel.Bot,
+        Channel = options.Channel,
+        Dev = options.Dev,
+    };
 
     /// <summary>The desktop's language from LANG/LC_ALL (e.g. "ja_JP.UTF-8" → "ja-JP"), else English.</summary>
     private static string SystemLanguage()

@@ -65,6 +65,8 @@ public static class ArtGenerator
             ("lens_flare", LensFlareSheet.Build),
             ("race_ui", () => new RaceUiSheet(fonts).Build()),
             ("shop", ShopSheet.Build),
+            ("hub", HubSheet.Build),
+            ("loot", () => new LootSheet(fonts).Build()),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);

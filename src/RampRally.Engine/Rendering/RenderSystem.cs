@@ -20,6 +20,8 @@ public sealed class RenderSystem
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedFamilies = new(StringComparer.Ordinal);
+    private bool sheetReported;
     private readonly List<string> spriteNames = new();
     private bool atlasesLoaded;
     private bool spriteNamesSorted = true;
@@ -96,6 +98,7 @@ public sealed class RenderSystem
             Log.Error(File.Exists(path)
                 ? $"The texture '{path}' is not a readable PNG; what uses it draws nothing."
                 : $"The texture '{path}' is missing; what uses it draws nothing.");
+            sheetReported = true;
             var missing = new Texture2D(key, 0, 0, 0);
             textures[key] = missing;
             return missing;
@@ -115,7 +118,23 @@ public sealed class RenderSystem
     public Sprite? GetSprite(string name)
     {
         EnsureAtlases();
-        return sprites.GetValueOrDefault(name);
+        if (sprites.TryGetValue(name, out var sprite)) return sprite;
+        ReportMissing(name);
+        return null;
+    }
+
+    /// <summary>
+    /// One line for the first missing sprite of each family (the name up to its first '_': "bike", "ui", "fx"),
+    /// so a missing atlas is said once rather than once per sprite. <see cref="HasSprite"/> asks without a line.
+    /// </summary>
+    private void ReportMissing(string name)
+    {
+        // A sheet already reported broken is where its sprites went; its one line has been said.
+        if (sheetReported) return;
+        var cut = name.IndexOf('_');
+        var family = cut > 0 ? name[..cut] : name;
+        if (!reportedFamilies.Add(family)) return;
+        Log.Warning($"The sprite '{name}' is in no atlas under '{Path.Combine(host.Options.AssetsDirectory, "sprites")}' (is a sheet missing?); what uses it draws nothing. Other missing '{family}' sprites are not listed.");
     }
 
     public bool HasSprite(string name)
@@ -212,6 +231,7 @@ public sealed class RenderSystem
             if (texture == null)
             {
                 Log.Error($"The sprite atlas '{file}' is malformed ({problem}); its sprites are left out.");
+                sheetReported = true;
                 continue;
             }
             foreach (var sprite in read)

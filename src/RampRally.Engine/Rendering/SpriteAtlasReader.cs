@@ -62,6 +62,11 @@ internal static class SpriteAtlasReader
         {
             return Fail(out problem, e.Message);
         }
+        catch (InvalidOperationException)
+        {
+            // The reader finds text that is not UTF-8 only when it turns it into a string.
+            return Fail(out problem, "it is not UTF-8 text");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Fail(out problem, e.Message);

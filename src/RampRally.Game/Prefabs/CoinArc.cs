@@ -10,7 +10,7 @@ public static class CoinArc
     public const float LaunchSpeed = BikeTemplate.MaxSpeed * 0.85f;
     public const int CoinsPerRow = 6;
     private const float StepSeconds = 1f / 240f;
-    private const float MaxFlightSeconds = 3f;
+    private const float MaxFlightSeconds = 6f;
 
     /// <summary>
     /// The first lip of a ground line (points left to right, y up): the first point higher than the one before

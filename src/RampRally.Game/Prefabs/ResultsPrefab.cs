@@ -52,9 +52,8 @@ public static class ResultsPrefab
         firstRow.AnchoredPosition = new Vector2(0, 160);
         list.listItem.GameObject.SetActive(false);
 
-        // The winner's button leads to the loot crate screen; until that screen is in the game it reads as a plain
-        // continue, so that it promises nothing the player does not get. It takes the CLAIM_LOOT term with the screen.
-        list.firstPlaceButton = UiFactory.Button(box, "FirstPlaceButton", loc.GetTerm("CONTINUE"), UiFactory.ButtonStyle.Primary,
+        // The winner's button leads to the loot crate screen.
+        list.firstPlaceButton = UiFactory.Button(box, "FirstPlaceButton", loc.GetTerm("CLAIM_LOOT"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -360), new Vector2(520, 140));
         list.continueButton = UiFactory.Button(box, "ContinueButton", loc.GetTerm("CONTINUE"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -360), new Vector2(480, 140));
@@ -64,6 +63,7 @@ public static class ResultsPrefab
         list.videoSpinButton = UiFactory.Button(box, "VideoSpinButton", loc.GetTerm("VIDEO_SPIN"), UiFactory.ButtonStyle.Secondary,
             new Vector2(410, -360), new Vector2(320, 130), 44);
         list.firstPlaceButton.OnClick.AddListener(list.Close);
+        list.firstPlaceButton.PreferredFocus = list.continueButton.PreferredFocus = list.continueButton2.PreferredFocus = true;
         list.continueButton.OnClick.AddListener(list.Close);
         list.continueButton2.OnClick.AddListener(list.Close);
 

@@ -16,6 +16,7 @@ public sealed class BikeSelection : Component, IBikeSelection
     public Image? bikeRenderer;
     public GameObject? lockContainer;
     public RarityFlag? rarityFlag;
+    public RewardScreen? rewardScreen;
     public CCUpgradeScreen? ccUpgradeScreen;
     public CustomButton? lockInBikeButton;
     public Text? lockInBikeButtonText;
@@ -60,9 +61,10 @@ public sealed class BikeSelection : Component, IBikeSelection
             currentIndex = 0;
         }
         previousIndex = currentIndex;
-        if (ccUpgradeScreen != null && !subscribed)
+        if (!subscribed)
         {
-            ccUpgradeScreen.OnClose += UpdateButtons;
+            if (rewardScreen != null) rewardScreen.OnClose += UpdateButtons;
+            if (ccUpgradeScreen != null) ccUpgradeScreen.OnClose += UpdateButtons;
             subscribed = true;
         }
         yield return WaitForEndOfFrame.Instance;
@@ -72,7 +74,11 @@ public sealed class BikeSelection : Component, IBikeSelection
 
     protected override void OnDestroy()
     {
-        if (ccUpgradeScreen != null && subscribed) ccUpgradeScreen.OnClose -= UpdateButtons;
+        if (subscribed)
+        {
+            if (rewardScreen != null) rewardScreen.OnClose -= UpdateButtons;
+            if (ccUpgradeScreen != null) ccUpgradeScreen.OnClose -= UpdateButtons;
+        }
         subscribed = false;
         BackKeyStack.Remove(CloseTryItHandler);
     }

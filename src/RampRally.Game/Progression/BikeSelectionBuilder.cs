@@ -20,11 +20,15 @@ public static class BikeSelectionBuilder
         /// <summary>The frame the bike grid fills.</summary>
         public required RectTransform GridFrame { get; init; }
         public required RectTransform PreviewContainer { get; init; }
+        /// <summary>The hub's picture of the chosen bike, which the garage takes over; one is made when absent.</summary>
+        public Image? PreviewImage { get; init; }
         public RarityFlag? RarityFlag { get; init; }
         public required CustomButton SelectButton { get; init; }
         public required RectTransform PopupLayer { get; init; }
         public MessagePopup? MessagePopup { get; init; }
         public CCUpgradeScreen? ClassPopup { get; init; }
+        /// <summary>The reward screen whose close may bring new bikes.</summary>
+        public RewardScreen? RewardScreen { get; init; }
     }
 
     public static BikeSelection Build(Places places)
@@ -32,6 +36,7 @@ public static class BikeSelectionBuilder
         ArgumentNullException.ThrowIfNull(places);
         var selection = places.BottomGroup.GameObject.AddComponent<BikeSelection>();
         selection.ccUpgradeScreen = places.ClassPopup;
+        selection.rewardScreen = places.RewardScreen;
         selection.messagePopup = places.MessagePopup;
         selection.rarityFlag = places.RarityFlag;
         selection.lockInBikeButton = places.SelectButton;
@@ -40,7 +45,7 @@ public static class BikeSelectionBuilder
 
         selection.scrollRectContent = BuildGrid(places.GridFrame);
         selection.buttonTemplate = BuildButton;
-        BuildPreview(places.PreviewContainer, selection);
+        BuildPreview(places.PreviewContainer, places.PreviewImage, selection);
         BuildNameField(places.BottomGroup);
         BuildTryItPopup(places.PopupLayer, selection);
 
@@ -50,7 +55,7 @@ public static class BikeSelectionBuilder
     }
 
     /// <summary>The badge on the garage button while a bike is new; <paramref name="isShowingBikeSelect"/> may be null.</summary>
-    public static VanityButton AddBreadcrumb(CustomButton garageButton, Func<bool>? isShowingBikeSelect)
+    public static VanityButton AddBreadcrumb(CustomButton garageButton, Func<bool>? isShowingBikeSelect, RewardScreen? rewardScreen = null)
     {
         ArgumentNullException.ThrowIfNull(garageButton);
         var rt = RectTransform.Of(garageButton.GameObject);
@@ -63,6 +68,7 @@ public static class BikeSelectionBuilder
         vanity.button = garageButton;
         vanity.breadcrumb = crumb.GameObject;
         vanity.isShowingBikeSelect = isShowingBikeSelect;
+        vanity.rewardScreen = rewardScreen;
         return vanity;
     }
 
@@ -147,10 +153,12 @@ public static class BikeSelectionBuilder
         return button;
     }
 
-    private static void BuildPreview(RectTransform container, BikeSelection selection)
+    private static void BuildPreview(RectTransform container, Image? picture, BikeSelection selection)
     {
-        var bike = UiFactory.Image(container, "BikeRenderer", null, Color.White, new Vector2(0, 10), PreviewSize);
+        var bike = picture ?? UiFactory.Image(container, "BikeRenderer", null, Color.White, new Vector2(0, 10), PreviewSize);
+        // White at alpha 0 shows the bike as drawn; black at half alpha darkens a locked one.
         bike.Material = Material.Flash;
+        bike.Color = selection.unlockPreviewColor;
         bike.PreserveAspect = true;
         bike.RaycastTarget = false;
         selection.bikeRenderer = bike;

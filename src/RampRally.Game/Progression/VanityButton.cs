@@ -8,12 +8,22 @@ public sealed class VanityButton : Component
 {
     public CustomButton? button;
     public GameObject? breadcrumb;
+    public RewardScreen? rewardScreen;
     /// <summary>True while the bike select is the screen shown; may be absent.</summary>
     public Func<bool>? isShowingBikeSelect;
 
     private bool listening;
+    private bool hearing;
 
-    protected override void Start() => Refresh();
+    protected override void Start()
+    {
+        if (rewardScreen != null && !hearing)
+        {
+            rewardScreen.OnClose += Refresh;
+            hearing = true;
+        }
+        Refresh();
+    }
 
     /// <summary>Shows the badge when a bike is new; the reward screen calls this when it closes.</summary>
     public void Refresh()
@@ -52,5 +62,7 @@ public sealed class VanityButton : Component
     {
         if (button != null && listening) button.OnClick.RemoveListener(RemoveBreadcrumb);
         listening = false;
+        if (rewardScreen != null && hearing) rewardScreen.OnClose -= Refresh;
+        hearing = false;
     }
 }

@@ -20,12 +20,12 @@ public static class BikeTemplate
     public const float Acceleration = 900f;
     public const float MaxSpeed = 1600f;
     public const float LinearDamping = 0.985f;
-    public const float GravityAcc = 1050f;
+    public const float GravityAcc = 600f;
     public const float MaxGravityConversion = 400f;
     public const float AngularAcc = 2.4f;
     public const float AngularDamping = 0.85f;
-    public const float MaxAngularVelocity = 0.9f;
-    public const float GravityAngularAcc = 0.15f;
+    public const float MaxAngularVelocity = 0.17f;
+    public const float GravityAngularAcc = 0.6f;
     /// <summary>Boost seconds per flip of strength, halved: one flip boosts for 0.5 s, two for 1 s each.</summary>
     public const float BoostDuration = 1f;
 

@@ -46,7 +46,8 @@ public sealed class LevelController : Singleton<LevelController>
         aiVanityUpdated = UpdateAIVanity;
         VanitySettings.PlayerVanityUpdated += playerVanityUpdated;
         VanitySettings.AIVanityUpdated += aiVanityUpdated;
-        CreateNewLevel(state.LEVELS_UNLOCKED);
+        // A level asked for on the command line is raced instead of the newest one; it is not written to the save.
+        CreateNewLevel(Host.GetService<LaunchSettings>().Level ?? state.LEVELS_UNLOCKED);
     }
 
     protected override void OnDestroy()

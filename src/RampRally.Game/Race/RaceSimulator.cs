@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace RampRally.Game;
 
 /// <summary>
-/// Races the current level again and again on a headless host with the player's bike on autoplay, and reports
+/// Races the current level again and again on a headless host with the player's bike ridden by a rider model
+/// (the bot rules unless another is asked for), and reports
 /// each race and a summary as JSON lines. The host draws nothing and keeps its progress in the data folder it is
 /// given, never in the player's. Every race starts from the same progress (the level and engine class asked for),
 /// so the races differ only by what the game itself draws at random.
@@ -17,6 +18,7 @@ public sealed class RaceSimulator : IDisposable
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     private readonly HeadlessPlatform platform;
+    private readonly LaunchSettings settings;
     private readonly int seed;
     private bool started;
 
@@ -28,9 +30,21 @@ public sealed class RaceSimulator : IDisposable
     /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
     public RaceSimulator(string dataDirectory, int? level, int? engineClass, int? seed = null,
         int framesPerSecond = HeadlessPlatform.DefaultFramesPerSecond)
+        : this(dataDirectory, new LaunchSettings { Level = level, FramesPerSecond = framesPerSecond }, engineClass, seed)
+    {
+    }
+
+    /// <param name="dataDirectory">The simulation's own data folder.</param>
+    /// <param name="settings">The command line's settings: the level (null keeps the save's highest unlocked
+    /// level), the rider, the frame rate (a race comes out the same at every rate), the channel.</param>
+    /// <param name="engineClass">The player's engine class; null keeps the save's.</param>
+    /// <param name="seed">Seed of the shared random generator; null for one from the clock.</param>
+    /// <exception cref="ArgumentException">The game has no such level or engine class.</exception>
+    public RaceSimulator(string dataDirectory, LaunchSettings settings, int? engineClass, int? seed = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        platform = new HeadlessPlatform(framesPerSecond: framesPerSecond);
+        ArgumentNullException.ThrowIfNull(settings);
+        platform = new HeadlessPlatform(framesPerSecond: settings.FramesPerSecond);
         this.seed = seed ?? Environment.TickCount;
         Host = new EngineHost(new EngineOptions
         {
@@ -39,12 +53,23 @@ public sealed class RaceSimulator : IDisposable
             RandomSeed = this.seed,
         }, platform.Renderer, platform.Audio, platform.Input);
         var state = SaveSystem.GetState();
-        Level = level ?? state.LEVELS_UNLOCKED;
+        Level = settings.Level ?? state.LEVELS_UNLOCKED;
         EngineClass = engineClass ?? state.BIKE_UPGRADE_LEVEL;
         var classes = ShopSettingsData.Load(Host).upgradeBlocks.Length;
-        var problem = Level < 1 ? $"there is no level {Level}: levels are counted from 1"
-            : EngineClass < 0 || EngineClass >= classes ? $"there is no engine class {EngineClass}: the classes are 0 to {classes - 1}"
+        var problem = Level < 1 || Level > SaveLimits.MaxLevel ? $"--level: there is no level {Level}; the levels are 1 to {SaveLimits.MaxLevel}."
+            : EngineClass < 0 || EngineClass >= classes ? $"--cc: there is no engine class {EngineClass}; the classes are 0 to {classes - 1}."
             : null;
+        // Every race is of this level, handed to the level controller as the race button hands it.
+        this.settings = new LaunchSettings
+        {
+            Autoplay = true,
+            Headless = true,
+            StartScene = SceneNames.Game,
+            Level = Level,
+            Rider = settings.Rider,
+            FramesPerSecond = settings.FramesPerSecond,
+            Channel = settings.Channel,
+        };
         if (problem == null) return;
         Host.Dispose();
         throw new ArgumentException(problem);
@@ -98,12 +123,15 @@ public sealed class RaceSimulator : IDisposable
         if (!started)
         {
             started = true;
-            var settings = new LaunchSettings { Autoplay = true, Headless = true, StartScene = SceneNames.Game };
             if (!GameSetup.Start(Host, settings))
                 throw new InvalidOperationException("the race scene is not registered");
         }
         else
+        {
+            var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
+            levels.CreateNewLevel(Level);
             Host.SceneManager.LoadScene(SceneNames.Game);
+        }
 
         var start = Host.Time.ElapsedSeconds;
         GameController? controller = null;
@@ -113,7 +141,16 @@ public sealed class RaceSimulator : IDisposable
         var crashedOut = false;
         var raceTimeAtCrash = 0f;
         var coinsAtCrash = 0;
-        Action<int> countFlip = _ => flips++;
+        var flights = 0;
+        var doubles = 0;
+        var fastestSpin = 0f;
+        int? flightsAtCrash = null;
+        Action<int> countFlip = n =>
+        {
+            flips++;
+            if (n == 2) doubles++;
+        };
+        Action<float, float, float> countLanding = (_, _, _) => flights++;
         Action<bool, int> countCrash = (_, coins) =>
         {
             crashes++;
@@ -121,6 +158,7 @@ public sealed class RaceSimulator : IDisposable
             if (controller!.PlayerPlacement != 0 || crashedOut) return;
             crashedOut = true;
             raceTimeAtCrash = controller.raceStarted ? controller.raceTime : 0f;
+            flightsAtCrash = flights;
             coinsAtCrash = coins - coinsBefore;
         };
         BikePhysics? bike = null;
@@ -138,8 +176,11 @@ public sealed class RaceSimulator : IDisposable
                     spins = controller.player.GetComponent<SpinChecker>();
                     score = controller.player.GetComponent<PlayerScore>();
                     bike.OnCrash += countCrash;
+                    bike.OnLanding += countLanding;
                     if (spins != null) spins.OnSpin += countFlip;
                 }
+                if (bike != null && !bike.IsGrounded())
+                    fastestSpin = MathF.Max(fastestSpin, MathF.Abs(bike.GetAngularVelocity()) * 60f / BikeMath.TwoPI);
                 if (controller.PlayerPlacement != 0 || crashedOut) break;
                 if (Host.Time.ElapsedSeconds - start > GiveUpSeconds)
                 {
@@ -150,25 +191,31 @@ public sealed class RaceSimulator : IDisposable
         }
         finally
         {
-            if (bike != null) bike.OnCrash -= countCrash;
+            if (bike != null)
+            {
+                bike.OnCrash -= countCrash;
+                bike.OnLanding -= countLanding;
+            }
             if (spins != null) spins.OnSpin -= countFlip;
         }
         seconds = Host.Time.ElapsedSeconds - start;
         var finished = controller.PlayerPlacement != 0;
         var time = finished ? controller.PlayerRaceTime : crashedOut ? raceTimeAtCrash : controller.raceTime;
         var coins = finished ? controller.CoinsFromRace : crashedOut ? coinsAtCrash : (score?.GetCoins() ?? coinsBefore) - coinsBefore;
-        return new SimulatedRace(number, Level, finished ? controller.PlayerPlacement : null, Math.Round(time, 2), coins, flips, crashes, finished);
+        return new SimulatedRace(number, Level, settings.Rider.ToString().ToLowerInvariant(), finished ? controller.PlayerPlacement : null,
+            Math.Round(time, 2), coins, flips, crashes, finished, flights, doubles, Math.Round(fastestSpin, 2), crashedOut ? flightsAtCrash : null);
     }
 
-    /// <summary>Puts the save back at the asked-for level and class and makes that level current; returns the saved coins.</summary>
+    /// <summary>
+    /// Puts the progress back where every race starts: the asked-for level is the newest unlocked one (the
+    /// bots' strength counts from it) and the engine class is the asked-for one. Only the record in memory
+    /// changes; the level itself reaches the race through the level controller. Returns the saved coins.
+    /// </summary>
     private int PrepareProgress()
     {
         var state = SaveSystem.GetState();
         state.LEVELS_UNLOCKED = Level;
         state.BIKE_UPGRADE_LEVEL = EngineClass;
-        SaveSystem.SetState(state, true);
-        var levels = LevelController.Instance ?? throw new InvalidOperationException("there is no level controller");
-        levels.CreateNewLevel(Level);
         return state.PLAYER_COINS;
     }
 

@@ -7,8 +7,8 @@ namespace RampRally.Game;
 /// <summary>
 /// The race screen's controller. It carries the player's bike to the display (coin text, praise banners, crash
 /// pop-up), runs the countdown and the play hint, forwards the placements, and when the player finishes shows
-/// the results and leads on to the level select. The loot and reward screens that a win or a watched video
-/// opens are not in the game yet: where a flow would open one it goes on as it does after that screen closes.
+/// the results and leads on to the rewards (the loot crate of a win, the video spin, the reward box's crate) and
+/// from there to the level select.
 /// </summary>
 public sealed class UIController : Component, ICountdownSource
 {
@@ -25,7 +25,15 @@ public sealed class UIController : Component, ICountdownSource
     public Text? coinText;
     public Func<GameObject>? feedbackPrefab;
     public Canvas? canvas;
+    /// <summary>Where the praise banners go: under the results, the pop-ups and the pause menu; none puts them on the canvas.</summary>
+    public RectTransform? bannerLayer;
     public PauseMenu? pauseMenu;
+    /// <summary>The loot crate screen after a win.</summary>
+    public RewardScreen? rewardScreen;
+    /// <summary>The reward box's crate, shown at its result after the box's video.</summary>
+    public BoxVideoRewardScreen? boxVideoRewardScreen;
+    /// <summary>The crate the results' video spin opens.</summary>
+    public VideoRewardScreen? videoRewardScreen;
     /// <summary>The offer to watch a video for the reward box.</summary>
     public GameObject? rewardBoxVideoPop;
     public GameObject? activeFeedbackText;
@@ -41,11 +49,15 @@ public sealed class UIController : Component, ICountdownSource
     public event Action? OnCountdownOver;
 
     private SpinChecker? playerSpins;
+    private bool crashed;
     private Action? goToMenu;
     private Action? showLootScreen;
     private Action? showRewardBoxVideoPopup;
     private Action? pauseShow;
     private Action? closeToLevelSelect;
+    private Action? rewardClosedToLevelSelect;
+    private bool rewardBoxVideoPending;
+    private Action<QuenbyVideoStatus>? rewardBoxVideoAnswered;
 
     private Action GoToMenuHandler => goToMenu ??= GoToMenu;
     private Action ShowLootScreenHandler => showLootScreen ??= ShowLootScreen;
@@ -98,7 +110,15 @@ public sealed class UIController : Component, ICountdownSource
 
     protected override void Update()
     {
-        if (playerPhysics == null || playTextShowed || !playerPhysics.GetNeedShowPlayText()) return;
+        if (playerPhysics == null) return;
+        if (playTextShowed)
+        {
+            // The hint has done its job once the player rides.
+            if (playText != null && playText.GameObject.ActiveSelf && playerPhysics.moveSpeed > 0f)
+                playText.GameObject.SetActive(false);
+            return;
+        }
+        if (!playerPhysics.GetNeedShowPlayText()) return;
         playText?.GameObject.SetActive(true);
         playTextShowed = true;
     }
@@ -116,7 +136,7 @@ public sealed class UIController : Component, ICountdownSource
         if (!Host.Pool.HasTemplate(LandingFeedback.TemplateName)) return;
         var banner = Host.Pool.Spawn(LandingFeedback.TemplateName, Vector3.Zero);
         banner.SetActive(false);
-        banner.Transform.SetParent(canvas.Transform);
+        banner.Transform.SetParent(bannerLayer != null ? bannerLayer.Transform : canvas.Transform);
         banner.Transform.LocalPosition = Vector3.Zero;
         banner.Transform.LocalScale = Vector3.One;
         var rt = banner.GetComponent<RectTransform>();
@@ -128,6 +148,8 @@ public sealed class UIController : Component, ICountdownSource
     public void ShowLandingFeedback(float angle, float deltaAngle, float gravity)
     {
         if (activeFeedbackText == null) return;
+        // A bike that is down lands on its back or tumbles: nothing to praise.
+        if (playerPhysics != null && playerPhysics.IsCrashed()) return;
         if (MathF.Abs(deltaAngle * 57.29578f) >= 20f) return;
         var feedback = activeFeedbackText.GetComponent<LandingFeedback>();
         if (feedback != null) feedback.armed = true;
@@ -146,6 +168,17 @@ public sealed class UIController : Component, ICountdownSource
     /// </summary>
     public void ShowCrashPopup(bool shakeCam, int coins)
     {
+        // The race ended at the first crash and its coins are banked; a tumble that crashes again pays nothing more.
+        if (crashed) return;
+        crashed = true;
+        // The counter stops where the pop-up's coins and the balance add up to it: coins still flying to it
+        // after the crash are not paid.
+        if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
+        if (activeFeedbackText != null)
+        {
+            Host.Pool.Despawn(activeFeedbackText);
+            activeFeedbackText = null;
+        }
         var ads = QuenbyAdManager.Instance;
         ads?.ShowInterstitial(null);
         if (pauseMenu != null)
@@ -159,7 +192,7 @@ public sealed class UIController : Component, ICountdownSource
         var raceCoins = coins - state.PLAYER_COINS;
         Host.Prefs.SetInt(CoinsFromRaceKey, raceCoins);
         if (crashCoins != null) crashCoins.Value = raceCoins.ToString(CultureInfo.InvariantCulture);
-        state.PLAYER_COINS += raceCoins;
+        state.PLAYER_COINS = CoinMath.Add(state.PLAYER_COINS, raceCoins);
         SaveSystem.SetState(state, true);
 
         if (crashPopup != null) crashPopup.Show(raceCoins);
@@ -216,27 +249,66 @@ public sealed class UIController : Component, ICountdownSource
     public void AddCoinsToWinnerList(int coinsFromRace, float ccMultiplier) =>
         winnerListUI?.SetCoins(coinsFromRace, ccMultiplier);
 
-    /// <summary>After a win. The loot crate screen is not in the game yet, so the player goes on to the level select as after it.</summary>
+    /// <summary>After a win: the results close (banking the race coins), then the loot crate screen opens; closing it leads on.</summary>
     public void ShowLootScreen()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
+        if (RewardScreenOpen) return;
         if (LeaveThroughResults()) return;
-        ChangeScene(SceneNames.LevelSelect);
+        if (rewardScreen == null)
+        {
+            ChangeScene(SceneNames.LevelSelect);
+            return;
+        }
+        OpenReward(rewardScreen, true);
     }
 
-    /// <summary>The video spin of the results. The video reward screen is not in the game yet, so this leads on as its closing would.</summary>
+    /// <summary>The results' video spin: the results close (banking the race coins) under the video reward screen.</summary>
     public void ShowVideoRewardScreen()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
-        if (LeaveThroughResults()) return;
-        ChangeScene(SceneNames.LevelSelect);
+        if (RewardScreenOpen) return;
+        if (videoRewardScreen == null)
+        {
+            if (!LeaveThroughResults()) ChangeScene(SceneNames.LevelSelect);
+            return;
+        }
+        // The results would lead to the level select when they close; the reward screen leads there instead.
+        BackKeyStack.Remove(GoToMenuHandler);
+        if (winnerListUI != null)
+        {
+            if (closeToLevelSelect != null) winnerListUI.OnClose -= closeToLevelSelect;
+            if (winnerListUI.GameObject.ActiveInHierarchy && !winnerListUI.Closing) winnerListUI.Close();
+        }
+        OpenReward(videoRewardScreen, true);
     }
 
-    /// <summary>After the reward-box video. The box reward screen is not in the game yet; the flow ends as its closing would.</summary>
+    /// <summary>After the reward-box video: the box's crate at its result; closing it leaves the race when the offer came with the leaving.</summary>
     public void VideoToRewardScreen()
     {
         BackKeyStack.Remove(ShowLootScreenHandler);
-        if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
+        if (boxVideoRewardScreen == null || RewardScreenOpen)
+        {
+            if (closeRewardScreenNeedChange) ChangeScene(SceneNames.LevelSelect);
+            return;
+        }
+        OpenReward(boxVideoRewardScreen, closeRewardScreenNeedChange);
+        boxVideoRewardScreen.SpinWioutAnimate();
+    }
+
+    /// <summary>A reward screen is up; the screens under it keep out of the back key's way until it closes.</summary>
+    public bool RewardScreenOpen =>
+        (rewardScreen != null && rewardScreen.GameObject.ActiveSelf) ||
+        (videoRewardScreen != null && videoRewardScreen.GameObject.ActiveSelf) ||
+        (boxVideoRewardScreen != null && boxVideoRewardScreen.GameObject.ActiveSelf);
+
+    // A reward box's crate opened over the results or the crash pop-up closes back to them.
+    private void OpenReward(RewardScreen screen, bool leaveWhenClosed)
+    {
+        rewardClosedToLevelSelect ??= () => ChangeScene(SceneNames.LevelSelect);
+        screen.OnClose -= rewardClosedToLevelSelect;
+        if (leaveWhenClosed) screen.OnClose += rewardClosedToLevelSelect;
+        screen.AwardLootCrate(new LootCrate(false));
     }
 
     public void ShowRewardBoxVideoPopup()
@@ -253,10 +325,15 @@ public sealed class UIController : Component, ICountdownSource
 
     public void ShowRewardBoxVideo()
     {
-        QuenbyAdManager.Instance?.ShowVideo(status =>
+        var ads = QuenbyAdManager.Instance;
+        if (ads == null || rewardBoxVideoPending) return;
+        rewardBoxVideoAnswered ??= status =>
         {
-            if (status == QuenbyVideoStatus.SUCCESS) GoToRewardScreen();
-        }, new QuenbyVideoPlace("RewardBox"));
+            rewardBoxVideoPending = false;
+            if (status == QuenbyVideoStatus.SUCCESS && !IsDestroyed) GoToRewardScreen();
+        };
+        rewardBoxVideoPending = true;
+        ads.ShowVideo(rewardBoxVideoAnswered, new QuenbyVideoPlace("RewardBox"));
     }
 
     public void GoToRewardScreen()
@@ -283,6 +360,7 @@ public sealed class UIController : Component, ICountdownSource
 
     public void GoToMenu()
     {
+        if (RewardScreenOpen) return;
         if (LeaveThroughResults()) return;
         ChangeScene(SceneNames.LevelSelect);
     }

@@ -3,17 +3,14 @@ namespace RampRally.Engine.Tests.Physics;
 /// <summary>A headless host with helpers to put colliders into it; one per test.</summary>
 internal sealed class PhysicsWorld : IDisposable
 {
-    private readonly string dataDir;
+    private readonly TestHost test;
 
     public PhysicsWorld()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "ramprally-physics-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        var platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = dataDir, RandomSeed = 1 }, platform.Renderer, platform.Audio, platform.Input);
+        test = new TestHost(seed: 1);
     }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => test.Host;
     public Physics2D Physics => Host.Physics;
 
     public static int Mask(int layer) => 1 << layer;
@@ -55,7 +52,6 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        test.Dispose();
     }
 }

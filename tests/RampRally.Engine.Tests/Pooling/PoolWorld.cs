@@ -3,17 +3,14 @@ namespace RampRally.Engine.Tests.Pooling;
 /// <summary>A headless host for pool tests; one per test.</summary>
 internal sealed class PoolWorld : IDisposable
 {
-    private readonly string dataDir;
+    private readonly TestHost test;
 
     public PoolWorld()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "ramprally-pool-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        var platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = dataDir, RandomSeed = 1 }, platform.Renderer, platform.Audio, platform.Input);
+        test = new TestHost(seed: 1);
     }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => test.Host;
     public ObjectPool Pool => Host.Pool;
 
     /// <summary>Registers a template of a root with one child; counts what it builds.</summary>
@@ -31,7 +28,6 @@ internal sealed class PoolWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        test.Dispose();
     }
 }

@@ -13,22 +13,19 @@ internal sealed class EnvWorld : IDisposable
     public const float BlockWidth = 200f;
     public const float BlockHeight = 100f;
 
-    private readonly string folder;
+    private readonly TestHost test;
 
     public EnvWorld(int seed = 1234)
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-env-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = seed }, Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed);
         var camObject = new GameObject(Host, "Main Camera") { Tag = Camera.MainCameraTag };
         Camera = camObject.AddComponent<Camera>();
         Camera.OrthographicSize = 540f;
         Host.Pool.RegisterTemplate(Block, h => BuildBlock(h, 1f));
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
     public Camera Camera { get; }
 
     /// <summary>A sprite of the given size that needs no atlas (it draws nothing, but it has bounds).</summary>
@@ -59,10 +56,5 @@ internal sealed class EnvWorld : IDisposable
         for (var i = 0; i < n; i++) Host.Step(Dt);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

@@ -5,7 +5,7 @@ namespace RampRally.Game.Tests.Hub;
 
 /// <summary>
 /// The loop a new player rides, pressed on the real buttons: start on the splash, the level select, the race
-/// button, a won race, the results' continue, and back in the level select the race's coins fly into the
+/// button, a won race, the results' continue, the win's loot crate, and back in the level select the race's coins fly into the
 /// balance, level 1 is stamped, a speed step is bought with them, the garage swaps the bike for a second owned
 /// one, and level 2 is the one the race button starts next, ridden on that bike.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
             var save = SaveSystem.GetState();
             save.BIKES_UNLOCKED["bike_sprout"] = true;
             SaveSystem.SetState(save, true);
-        }, seed: 3);
+        }, seed: 1);
         world.Step(30);
         world.Tap("StartButton");
         var hub = WaitForHub(world);
@@ -36,10 +36,13 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
         world.Step(60);
         world.Tap(race.infoPop!.GameObject, "CloseButton");
         Assert.True(world.RunUntil(() => race.raceStarted, 6f), "closing the tutorial did not start the race");
-        // The bot rules win level 1 on this seed; a player who never flips would not.
+        // A casual rider, who lets go a beat before the bike comes round, wins level 1 on this seed; a player who
+        // never flips would not.
         var player = race.player!;
         player.GetComponent<PlayerInput>()!.Enabled = false;
-        player.AddComponent<BotInput>().SetActive(true);
+        var rider = player.AddComponent<RiderInput>();
+        rider.model = RiderModel.Casual;
+        rider.SetActive(true);
         var results = race.ui.winnerListUI!;
         Assert.True(world.RunUntil(() => results.GameObject.ActiveInHierarchy, 150f), $"the race never reached its results; the scene is '{world.Host.SceneManager.ActiveScene.Name}', placement {race.PlayerPlacement}, crashed {player.GetComponent<BikePhysics>()!.IsCrashed()}");
         Assert.Equal(1, race.PlayerPlacement);
@@ -56,6 +59,16 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
             world.Step(30);
         }
         world.Tap("FirstPlaceButton");
+        // The win's loot crate: spin, and take whatever it pays.
+        var loot = race.ui.rewardScreen!;
+        Assert.True(world.RunUntil(() => loot.CurrentStage == RewardScreen.Stage.Offered && !results.GameObject.ActiveInHierarchy, 3f),
+            "the win did not open the loot screen");
+        world.Step(40);
+        world.Tap("SpinButton");
+        Assert.True(world.RunUntil(() => loot.okButton!.GameObject.ActiveInHierarchy, 10f), "the loot wheel never offered its OK");
+        world.Step(30);
+        pending += loot.lootCrate!.PaysNewBike ? 0 : loot.lootCrate.coins;
+        world.Tap("OkButton");
         hub = WaitForHub(world);
         var saved = world.SaveOnDisk();
         Assert.Equal(pending, saved.PLAYER_COINS);
@@ -101,6 +114,7 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
         Assert.True(picture != null && picture.Name.StartsWith("bike_sprout_", StringComparison.Ordinal),
             $"the player's bike wears '{picture?.Name}', not the bike chosen in the garage");
     }
+
 
     /// <summary>Steps until the level select is up, faded in and laid out, with the tutorial closed if it showed.</summary>
     private static LevelSelectController WaitForHub(RaceFlowWorld world)

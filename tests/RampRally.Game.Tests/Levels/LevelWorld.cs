@@ -3,25 +3,22 @@ using RampRally.Game;
 namespace RampRally.Game.Tests.Levels;
 
 /// <summary>
-/// A headless host with its own data folder for the level rules, with the tuning the rules read set to small
+/// A headless host with its own data test.DataDirectory for the level rules, with the tuning the rules read set to small
 /// round numbers so that expected values can be written down.
 /// </summary>
 internal sealed class LevelWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private readonly string folder;
+    private readonly TestHost test;
 
     public LevelWorld(int seed = 1)
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-levels-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = seed }, Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed);
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
     public SaveState Save => SaveSystem.GetState();
 
     /// <summary>Six classes of bars 0.2 wide in 10 steps, each next class starting 0.05 below a full bar.</summary>
@@ -76,15 +73,10 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>LEVELS_UNLOCKED as written in the save file on disk.</summary>
     public int LevelsUnlockedOnDisk()
     {
-        var path = Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension);
+        var path = Path.Combine(test.DataDirectory, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension);
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
         return doc.RootElement.GetProperty(nameof(SaveState.LEVELS_UNLOCKED)).GetInt32();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

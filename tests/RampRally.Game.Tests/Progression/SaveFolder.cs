@@ -8,26 +8,14 @@ namespace RampRally.Game.Tests.Progression;
 /// </summary>
 internal sealed class SaveFolder : IDisposable
 {
-    private readonly List<EngineHost> hosts = new();
+    private readonly TestHost test = new();
 
-    public SaveFolder()
-    {
-        DataPath = Path.Combine(Path.GetTempPath(), "ramprally-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
-    }
-
-    public string DataPath { get; }
+    public string DataPath => test.DataDirectory;
     public string SaveDirectory => Path.Combine(DataPath, SaveSystem.folderName);
     public string SavePath => Path.Combine(SaveDirectory, "SaveData1.dat");
 
     /// <summary>Starts a game on this folder and makes it the current host of the thread.</summary>
-    public EngineHost Start()
-    {
-        var platform = new HeadlessPlatform();
-        var host = new EngineHost(new EngineOptions { DataDirectory = DataPath }, platform.Renderer, platform.Audio, platform.Input);
-        hosts.Add(host);
-        return host;
-    }
+    public EngineHost Start() => test.StartAnother();
 
     public void WriteSave(string text)
     {
@@ -39,9 +27,5 @@ internal sealed class SaveFolder : IDisposable
 
     public string[] KeptUnreadable() => Directory.GetFiles(SaveDirectory, "SaveData1.dat.unreadable-*");
 
-    public void Dispose()
-    {
-        foreach (var h in hosts) h.Dispose();
-        if (Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
-    }
+    public void Dispose() => test.Dispose();
 }

@@ -3,27 +3,24 @@ using RampRally.Game;
 namespace RampRally.Game.Tests.Progression;
 
 /// <summary>
-/// A headless game on a throw-away data folder for the shop and catalogue rules, with a small shop table of known
+/// A headless game on a throw-away data test.DataDirectory for the shop and catalogue rules, with a small shop table of known
 /// numbers unless the test asks for the shipped one.
 /// </summary>
 internal sealed class ShopWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
-    private readonly string folder;
+    private readonly TestHost test;
 
     public ShopWorld(bool shippedShop = false, int seed = 1)
     {
-        folder = Path.Combine(Path.GetTempPath(), "ramprally-shop-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = seed }, Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed);
         if (!shippedShop) ShopSettings.data = Table();
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
-    public string DataPath => folder;
-    public string SavePath => Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension);
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
+    public string DataPath => test.DataDirectory;
+    public string SavePath => Path.Combine(test.DataDirectory, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension);
 
     /// <summary>
     /// Three classes: widths 0.2, 0.3, 0.4 over 4, 5 and 2 steps; penalties 0.05 and 0.1. Starts are 0.8, 0.95
@@ -47,7 +44,7 @@ internal sealed class ShopWorld : IDisposable
         for (var i = 0; i < frames; i++) Host.Step(Frame);
     }
 
-    /// <summary>The save as a fresh game on the same folder would read it.</summary>
+    /// <summary>The save as a fresh game on the same test.DataDirectory would read it.</summary>
     public SaveState ReadSaveFromDisk()
     {
         var saved = Host.GetService<SaveSystemState>();
@@ -58,10 +55,5 @@ internal sealed class ShopWorld : IDisposable
         return fromDisk;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

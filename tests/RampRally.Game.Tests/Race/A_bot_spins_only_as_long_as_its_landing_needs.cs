@@ -61,7 +61,7 @@ public class A_bot_spins_only_as_long_as_its_landing_needs
         using var _w = world;
         world.Flat(0);
         // A ledge right under ray B's path: ray C from there finds ground only 50 below, less than the ride height.
-        world.Ground(0, new Vector2(40f, 450f), new Vector2(100f, 450f));
+        world.Ground(0, new Vector2(40f, 450f), new Vector2(200f, 450f));
         InAir(bike, new Vector2(0f, 500f), new Vector2(1000f, -10f), -30f);
         Assert.True(float.IsNaN(bot.CalculateTimeToHitGround(50f)));
 

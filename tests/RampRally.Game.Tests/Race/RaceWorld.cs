@@ -10,21 +10,18 @@ internal sealed class RaceWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private readonly string folder;
+    private readonly TestHost test;
 
     public RaceWorld(IInputSource? input = null)
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-race-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder }, Platform.Renderer, Platform.Audio, input ?? Platform.Input);
+        test = new TestHost(seed: Environment.TickCount, input: input);
         BikeTemplate.Register(Host);
         Sounds = new RecordingSounds();
         RaceSounds.Plug(Host, Sounds);
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
     public RecordingSounds Sounds { get; }
 
     /// <summary>A ground polyline on lane <paramref name="lane"/>'s layer.</summary>
@@ -84,10 +81,5 @@ internal sealed class RaceWorld : IDisposable
         bike.gravity = gravity;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

@@ -12,8 +12,8 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
     [Fact]
     public void The_race_goes_from_the_scene_start_to_the_results()
     {
-        // A seed whose first race the bot rules ride through without a crash (a crash ends the player's race).
-        using var world = new RaceFlowWorld(SceneNames.Game, seed: 3);
+        // A seed whose first race a casual rider rides through without a crash (a crash ends the player's race).
+        using var world = new RaceFlowWorld(SceneNames.Game, seed: 1);
         world.Step();
         var controller = world.Controller;
         Assert.NotNull(controller);
@@ -45,9 +45,11 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
         Assert.Equal(1, world.PrefsOnDisk().GetInt(GameController.TutorialShownKey));
 
         // Flips pay the boosts that win races, so a rider who never spins finishes behind the bots: from the
-        // start the player rides by the bot rules.
+        // start the player rides as a person who lets go a beat before the bike comes round.
         controller.player.GetComponent<PlayerInput>()!.Enabled = false;
-        controller.player.AddComponent<BotInput>().SetActive(true);
+        var rider = controller.player.AddComponent<RiderInput>();
+        rider.model = RiderModel.Casual;
+        rider.SetActive(true);
 
         // Help from the pause menu shows the same tutorial; closing it now must not count the race in again.
         var countdown = controller.ui.countdown!.GameObject;

@@ -10,17 +10,13 @@ internal sealed class RaceFlowWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private readonly string folder;
+    private readonly TestHost test;
     private BikePhysics? riding;
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
     public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1)
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-raceflow-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = seed, SkipDrawing = true },
-            Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed, skipDrawing: true);
         prepare?.Invoke(Host);
         Platform.Input.BeforePoll = input =>
         {
@@ -32,9 +28,18 @@ internal sealed class RaceFlowWorld : IDisposable
             throw new InvalidOperationException($"the game has no scene '{startScene}'");
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
-    public string DataDirectory => folder;
+    /// <summary>Quits this run of the game and starts the next one on the same data folder, in <paramref name="startScene"/>.</summary>
+    public void Restart(string startScene)
+    {
+        riding = null;
+        test.Restart();
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene }))
+            throw new InvalidOperationException($"the game has no scene '{startScene}'");
+    }
+
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
+    public string DataDirectory => test.DataDirectory;
 
     /// <summary>The race controller of the loaded race scene, or null.</summary>
     public GameController? Controller => Host.FindObjectOfType<GameController>();
@@ -111,15 +116,10 @@ internal sealed class RaceFlowWorld : IDisposable
 
     /// <summary>The save as it stands on disk, read afresh.</summary>
     public SaveState SaveOnDisk() =>
-        SaveStateJson.Read(File.ReadAllText(Path.Combine(folder, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension)));
+        SaveStateJson.Read(File.ReadAllText(Path.Combine(DataDirectory, SaveSystem.folderName, SaveSystem.fileName + SaveSystem.fileExtension)));
 
     /// <summary>The preferences as they stand on disk, read afresh.</summary>
-    public PlayerPrefs PrefsOnDisk() => new(folder);
+    public PlayerPrefs PrefsOnDisk() => new(DataDirectory);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

@@ -77,6 +77,23 @@ public sealed class The_simulator_reports_each_race_and_a_summary : IDisposable
     }
 
     [Theory]
+    [InlineData(RiderModel.Holder)]
+    [InlineData(RiderModel.Novice)]
+    public void Each_line_names_the_rider_model_that_rode_the_players_bike(RiderModel model)
+    {
+        var output = new StringWriter();
+        using (var simulator = new RaceSimulator(folder, new LaunchSettings { Level = 1, Rider = model }, engineClass: 0, seed: 5))
+        {
+            simulator.Run(1, output);
+            var bike = simulator.Host.FindObjectOfType<GameController>()!.player!;
+            Assert.True(bike.GetComponent<RiderInput>()?.model == model, $"the player's bike was not ridden by the {model} model");
+            Assert.Null(bike.GetComponent<BotInput>());
+        }
+        using var race = JsonDocument.Parse(output.ToString().Split('\n')[0]);
+        Assert.Equal(model.ToString().ToLowerInvariant(), race.RootElement.GetProperty("rider").GetString());
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(1, -1)]
     [InlineData(1, 99)]

@@ -12,14 +12,11 @@ public sealed class RideRun : IDisposable
     /// <summary>Frames after the last bike passed the goal, so the last thrown coins reach the counter.</summary>
     public const int SettleFrames = 120;
 
-    private readonly string folder;
+    private readonly TestHost test;
 
     public RideRun()
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-ride-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = 7 }, Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed: 7);
         Host.SetService(new LaunchSettings { Autoplay = true, Headless = true, StartScene = RideScene.Name });
         Sounds = new CountingSounds();
         RaceSounds.Plug(Host, Sounds);
@@ -56,8 +53,8 @@ public sealed class RideRun : IDisposable
         Printed = Output.ToString();
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
     public CountingSounds Sounds { get; }
     public RideDirector Director { get; }
     public RideReport Report { get; }
@@ -82,10 +79,5 @@ public sealed class RideRun : IDisposable
         return true;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

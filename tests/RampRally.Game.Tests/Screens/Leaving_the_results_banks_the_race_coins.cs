@@ -38,6 +38,26 @@ public sealed class Leaving_the_results_banks_the_race_coins
 
         Assert.True(w.SavedOnDisk().PLAYER_COINS == 538, "leaving the results should bank the race total into the save file");
         Assert.False(list.GameObject.ActiveSelf, "the results should close");
+        var crateCoins = 0;
+        if (place == 1)
+        {
+            // A win leads through the loot crate: spin, take the result, and only then the level select.
+            var loot = ui.rewardScreen!;
+            Assert.True(loot.GameObject.ActiveSelf && loot.CurrentStage == RewardScreen.Stage.Offered, "a win did not open the loot screen");
+            Assert.NotEqual(SceneNames.LevelSelect, SceneChanger.Instance!.SceneName);
+            using (Log.Capture())
+            {
+                if (byBackKey) w.Platform.Input.TapKey(Key.Escape);
+                else loot.spinButton!.Press();
+                w.Run(8f);
+                Assert.Equal(RewardScreen.Stage.Result, loot.CurrentStage);
+                crateCoins = loot.lootCrate!.PaysNewBike ? 0 : loot.lootCrate.coins;
+                if (byBackKey) w.Platform.Input.TapKey(Key.Escape);
+                else loot.okButton!.Press();
+                w.Run(1f);
+            }
+            Assert.True(w.SavedOnDisk().PLAYER_COINS == 538 + crateCoins, "closing the loot screen should pay the crate on top of the race");
+        }
         Assert.Equal(SceneNames.LevelSelect, SceneChanger.Instance!.SceneName);
         Assert.Equal(0, AndroidBackButton.Instance!.HandlerCount);
     }

@@ -5,43 +5,33 @@ namespace RampRally.Game.Tests.Screens;
 /// <summary>A headless host with a throw-away data folder and a canvas, for one race-screen test.</summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
-    private readonly string dataDirectory;
+    public const float Frame = TestHost.Frame;
+    private readonly TestHost test;
 
     /// <param name="videosReady">The run's channel has rewarded videos (the test channel) rather than no adverts at all.</param>
-    public ScreenWorld(string language = "en", bool videosReady = false)
+    /// <param name="width">The window's width in pixels (the height is 1080).</param>
+    public ScreenWorld(string language = "en", bool videosReady = false, int width = 1920, int height = 1080)
     {
-        dataDirectory = Path.Combine(Path.GetTempPath(), "ramprally-screens-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = dataDirectory, Language = language, RandomSeed = 1 },
-            Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed: 1, language: language, width: width, height: height);
         Norvik.AppConfig.OverrideChannel(Host, videosReady ? Norvik.AppChannel.Test : Norvik.AppConfig.NoBinding);
         Canvas = Canvas.Create("Canvas");
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
     public Canvas Canvas { get; }
     public RectTransform Root => Canvas.RectTransform;
 
-    public void Step(int frames = 1, float seconds = Frame)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(seconds);
-    }
+    public void Step(int frames = 1, float seconds = Frame) => test.Step(frames, seconds);
 
     /// <summary>Steps whole frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Run(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / Frame - 1e-3f);
-        Step(frames);
-    }
+    public void Run(float seconds) => test.Run(seconds);
 
     /// <summary>The save as it is on disk now, read by a fresh host.</summary>
     public SaveState SavedOnDisk()
     {
         SaveState state;
-        using (new EngineHost(new EngineOptions { DataDirectory = dataDirectory }, Platform.Renderer, Platform.Audio, Platform.Input))
+        using (new EngineHost(new EngineOptions { DataDirectory = test.DataDirectory }, Platform.Renderer, Platform.Audio, Platform.Input))
             state = SaveSystem.GetState();
         Host.MakeCurrent();
         return state;
@@ -61,10 +51,5 @@ internal sealed class ScreenWorld : IDisposable
         return bike;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(dataDirectory, recursive: true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {dataDirectory}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

@@ -8,25 +8,23 @@ namespace RampRally.Game.Tests.Sound;
 /// </summary>
 internal sealed class SoundWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
-    private readonly string folder;
-    private EngineHost host;
+    public const float Frame = TestHost.Frame;
+    private readonly TestHost test;
 
     public SoundWorld()
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-sound-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        host = StartHost();
+        test = new TestHost(seed: 7);
+        StartManager();
     }
 
-    public EngineHost Host => host;
+    public EngineHost Host => test.Host;
 
     /// <summary>The host's manager (found or made, then started by one frame).</summary>
     public SoundManager Manager { get; private set; } = null!;
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) host.Step(Frame);
+        test.Step(frames);
     }
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
@@ -42,23 +40,15 @@ internal sealed class SoundWorld : IDisposable
 
     public void Restart()
     {
-        host.Dispose();
-        host = StartHost();
+        test.Restart();
+        StartManager();
     }
 
-    private EngineHost StartHost()
+    private void StartManager()
     {
-        var platform = new HeadlessPlatform();
-        var h = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = 7 }, platform.Renderer, platform.Audio, platform.Input);
         Manager = SoundManager.Instance ?? throw new InvalidOperationException("no sound manager on a fresh host");
-        h.Step(Frame);
-        return h;
+        test.Step();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }

@@ -12,14 +12,11 @@ internal sealed class TrackWorld : IDisposable
     public const float Dt = 1f / 60f;
     public const string Environment = "desert";
 
-    private readonly string folder;
+    private readonly TestHost test;
 
     public TrackWorld(float orthographicSize = 540f)
     {
-        folder = Path.Combine(Path.GetTempPath(), "rr-track-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Platform = new HeadlessPlatform();
-        Host = new EngineHost(new EngineOptions { DataDirectory = folder }, Platform.Renderer, Platform.Audio, Platform.Input);
+        test = new TestHost(seed: System.Environment.TickCount);
         Sounds = new RecordingSounds();
         RaceSounds.Plug(Host, Sounds);
         var camObject = new GameObject(Host, "Main Camera") { Tag = Camera.MainCameraTag };
@@ -34,8 +31,8 @@ internal sealed class TrackWorld : IDisposable
         Terrain.UIController = Countdown;
     }
 
-    public HeadlessPlatform Platform { get; }
-    public EngineHost Host { get; }
+    public HeadlessPlatform Platform => test.Platform;
+    public EngineHost Host => test.Host;
     public RecordingSounds Sounds { get; }
     public Camera Camera { get; }
     public EnvironmentData Data { get; }
@@ -100,10 +97,5 @@ internal sealed class TrackWorld : IDisposable
         return list;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(folder, true); }
-        catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
-    }
+    public void Dispose() => test.Dispose();
 }
