@@ -67,6 +67,8 @@ public static class ArtGenerator
             ("shop", ShopSheet.Build),
             ("hub", HubSheet.Build),
             ("loot", () => new LootSheet(fonts).Build()),
+            ("ads", AdsSheet.Build),
+            ("ads_strip", AdsSheet.BuildBanner),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
