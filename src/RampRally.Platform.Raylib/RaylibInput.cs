@@ -6,9 +6,10 @@ using RlMouseButton = Raylib_cs.MouseButton;
 namespace RampRally.Platform.Raylib;
 
 /// <summary>
-/// Writes raylib's keyboard, mouse, touch and first gamepad into the engine's input each frame. Positions
-/// are logical pixels. Raylib refreshes its state when a frame is presented, so a poll reads what happened
-/// during the previous frame.
+/// Writes raylib's keyboard, mouse, touch and first connected gamepad into the engine's input each frame.
+/// Positions are logical pixels. Raylib refreshes its state when a frame is presented, so a poll reads what
+/// happened during the previous frame. A pad plugged in or pulled out during play is picked up at the next poll,
+/// and a rumble the game asked for is played on it.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -25,15 +26,33 @@ public sealed class RaylibInput : IInputSource
         (RlGamepadButton.RightFaceUp, GamepadButton.North),
         (RlGamepadButton.MiddleRight, GamepadButton.Start),
         (RlGamepadButton.MiddleLeft, GamepadButton.Back),
+        (RlGamepadButton.LeftFaceUp, GamepadButton.DpadUp),
+        (RlGamepadButton.LeftFaceDown, GamepadButton.DpadDown),
+        (RlGamepadButton.LeftFaceLeft, GamepadButton.DpadLeft),
+        (RlGamepadButton.LeftFaceRight, GamepadButton.DpadRight),
     };
+
+    private const int MaxPads = 4;
+    private const float StickAsPad = 0.5f;
 
     private readonly int[] touchIds = new int[MaxTouches];
     private readonly Vector2[] touchPositions = new Vector2[MaxTouches];
     private readonly int[] lastTouchIds = new int[MaxTouches];
     private readonly Vector2[] lastTouchPositions = new Vector2[MaxTouches];
     private int lastTouchCount;
+    private int pad = -1;
 
     internal RaylibInput() { }
+
+    /// <summary>The presses the window system reported, for the clicks raylib loses.</summary>
+    internal ClickCatcher Clicks { get; } = new();
+
+    private void PollButton(InputState state, RlMouseButton from, MouseButton to)
+    {
+        var held = RL.IsMouseButtonDown(from);
+        state.SetMouseButton(to, held);
+        Clicks.Apply(state, (int)from, to, RL.IsMouseButtonPressed(from), held);
+    }
 
     /// <summary>Set when F11 went down since the platform last asked; the platform toggles full screen on it.</summary>
     internal bool FullScreenKeyPressed { get; set; }
@@ -56,18 +75,54 @@ public sealed class RaylibInput : IInputSource
             AddCodepoint(state, cp);
 
         state.MousePosition = RL.GetMousePosition();
-        // Raylib folds a click that starts and ends within one frame into "never pressed", so there is no
-        // such press left to report; at frame rates a player reaches, a click spans frames.
-        state.SetMouseButton(MouseButton.Left, RL.IsMouseButtonDown(RlMouseButton.Left));
-        state.SetMouseButton(MouseButton.Right, RL.IsMouseButtonDown(RlMouseButton.Right));
-        state.SetMouseButton(MouseButton.Middle, RL.IsMouseButtonDown(RlMouseButton.Middle));
+        // Raylib folds a click that starts and ends within one frame (a quick touchpad tap) into "never
+        // pressed"; the window system's own events, counted by the click catcher, still have it.
+        PollButton(state, RlMouseButton.Left, MouseButton.Left);
+        PollButton(state, RlMouseButton.Right, MouseButton.Right);
+        PollButton(state, RlMouseButton.Middle, MouseButton.Middle);
         state.ScrollDelta = RL.GetMouseWheelMove();
 
         PollTouches(state);
 
-        var pad = RL.IsGamepadAvailable(0);
+        PollGamepad(state);
+    }
+
+    private void PollGamepad(InputState state)
+    {
+        if (pad >= 0 && !RL.IsGamepadAvailable(pad))
+        {
+            Log.Info($"Gamepad {pad} disconnected.");
+            pad = -1;
+        }
+        if (pad < 0)
+        {
+            for (var i = 0; i < MaxPads && pad < 0; i++)
+            {
+                if (!RL.IsGamepadAvailable(i)) continue;
+                pad = i;
+                state.GamepadName = RL.GetGamepadName_(i) ?? "";
+                Log.Info($"Gamepad {i} connected: {state.GamepadName}.");
+            }
+        }
+        state.GamepadConnected = pad >= 0;
+        if (pad < 0)
+        {
+            state.GamepadName = "";
+            foreach (var (_, to) in PadButtons)
+                state.SetGamepadButton(to, false);
+            state.TakeRumble(out _, out _);
+            return;
+        }
         foreach (var (from, to) in PadButtons)
-            state.SetGamepadButton(to, pad && RL.IsGamepadButtonDown(0, from));
+            state.SetGamepadButton(to, RL.IsGamepadButtonDown(pad, from));
+        var x = RL.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX);
+        var y = RL.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY);
+        if (x < -StickAsPad) state.SetGamepadButton(GamepadButton.DpadLeft, true);
+        if (x > StickAsPad) state.SetGamepadButton(GamepadButton.DpadRight, true);
+        if (y < -StickAsPad) state.SetGamepadButton(GamepadButton.DpadUp, true);
+        if (y > StickAsPad) state.SetGamepadButton(GamepadButton.DpadDown, true);
+        if (state.TakeRumble(out var strength, out var seconds))
+            RL.SetGamepadVibration(pad, strength, strength, seconds);
     }
 
     /// <summary>Phases follow from the finger ids of the previous poll. On the desktop there are none (the left button is the touch).</summary>

@@ -60,6 +60,7 @@ public sealed class RaylibPlatform : IPlatform
         renderer = new RaylibRenderer();
         audio = new RaylibAudioDevice();
         input = new RaylibInput();
+        MouseButtonHook.Install(input.Clicks);
     }
 
     public RaylibRenderer Renderer => renderer;
@@ -69,11 +70,34 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibInput Input => input;
     IInputSource IPlatform.Input => input;
 
+    /// <summary>A minimised window steps this often: enough for the music stream and a restore, little for the CPU.</summary>
+    public const int MinimizedFrameMilliseconds = 100;
+
+    private readonly System.Diagnostics.Stopwatch minimizedClock = new();
+    private bool wasMinimized;
+
     public bool ShouldClose => disposed || RL.WindowShouldClose();
+
+    public bool IsFocused => !disposed && RL.IsWindowFocused();
+
+    public bool IsMinimized => !disposed && RL.IsWindowMinimized();
 
     public float NextFrameDelta()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        // The game sees one frame of the minimised window at full speed (a race opens its pause menu), then the
+        // frames slow down and nothing is drawn; events are polled here, since no frame is presented to poll them.
+        var minimized = RL.IsWindowMinimized();
+        if (minimized && wasMinimized)
+        {
+            Thread.Sleep(MinimizedFrameMilliseconds);
+            RL.PollInputEvents();
+            var slept = (float)minimizedClock.Elapsed.TotalSeconds;
+            minimizedClock.Restart();
+            return Math.Min(slept, MaxFrameSeconds);
+        }
+        if (minimized) minimizedClock.Restart();
+        wasMinimized = minimized;
         if (input.FullScreenKeyPressed)
         {
             input.FullScreenKeyPressed = false;

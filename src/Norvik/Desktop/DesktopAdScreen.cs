@@ -15,6 +15,8 @@ public sealed class DesktopAdScreen : Component
     public const float InterstitialCloseAfterSeconds = 2f;
     public const float MusicDuck = 0.2f;
     public const int CanvasSortingOrder = 2000;
+    /// <summary>Under the game's canvases and over the world: the HUD and every pop-up draw over the banner.</summary>
+    public const int BannerSortingOrder = -10;
 
     private static readonly Color Ink = Color.FromHex("#241A3A");
     private static readonly Color Primary = Color.FromHex("#FFB627");
@@ -22,6 +24,7 @@ public sealed class DesktopAdScreen : Component
 
     private DesktopChannelActivity activity = null!;
     private RectTransform root = null!;
+    private RectTransform bannerRoot = null!;
     private Card? video;
     private Card? inters;
     private GameObject? banner;
@@ -32,6 +35,8 @@ public sealed class DesktopAdScreen : Component
     private bool intersPlaying;
     private int showcaseIndex;
     private float musicDuckBefore = 1f;
+    private readonly string?[] rewardCountdown = new string?[(int)VideoSeconds + 2];
+    private readonly string?[] closeCountdown = new string?[(int)InterstitialCloseAfterSeconds + 2];
 
     /// <summary>A rewarded card or an interstitial is on screen.</summary>
     public bool IsShowingCard => videoPlaying || intersPlaying;
@@ -53,6 +58,9 @@ public sealed class DesktopAdScreen : Component
         var screen = canvas.GameObject.AddComponent<DesktopAdScreen>();
         screen.activity = activity;
         screen.root = canvas.RectTransform;
+        var bannerCanvas = Canvas.Create("DesktopChannelBanner", BannerSortingOrder);
+        GameObject.DontDestroyOnLoad(bannerCanvas.GameObject);
+        screen.bannerRoot = bannerCanvas.RectTransform;
         return screen;
     }
 
@@ -68,6 +76,7 @@ public sealed class DesktopAdScreen : Component
         SetButtonLabel(video, Term("AD_SKIP", "SKIP"));
         videoPlaying = true;
         rewardAt = -1;
+        Array.Clear(rewardCountdown); // the language may have changed since the last card
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Shown);
@@ -101,6 +110,7 @@ public sealed class DesktopAdScreen : Component
         inters.button.GameObject.SetActive(false);
         SetButtonLabel(inters, Term("CLOSE", "CLOSE"));
         intersPlaying = true;
+        Array.Clear(closeCountdown);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Shown);
@@ -149,7 +159,7 @@ public sealed class DesktopAdScreen : Component
             }
             else if (rewardAt < 0)
             {
-                video.caption.Value = string.Format(Term("AD_REWARD_IN", "REWARD IN {0}"), (int)MathF.Ceiling(VideoSeconds - t));
+                video.caption.Value = Countdown((int)MathF.Ceiling(VideoSeconds - t), rewardCountdown, "AD_REWARD_IN", "REWARD IN {0}");
             }
             Animate(video, t);
             if (rewardAt >= 0 && Host.Time.UnscaledElapsedSeconds - rewardAt >= RewardLingerSeconds)
@@ -160,9 +170,28 @@ public sealed class DesktopAdScreen : Component
             var t = CardSeconds;
             var open = t >= InterstitialCloseAfterSeconds;
             inters.button.GameObject.SetActive(open);
-            inters.caption.Value = open ? "" : ((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            inters.caption.Value = open ? "" : Countdown((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t), closeCountdown, null, "{0}");
             Animate(inters, t);
         }
+    }
+
+    /// <summary>
+    /// The back key skips the rewarded card and closes the interstitial once it may close. Read after every
+    /// Update, so the game's back-key handling, which sees the card still up, leaves the press alone.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!Input.BackKeyDown) return;
+        if (videoPlaying) SkipVideo();
+        else if (intersPlaying) CloseInterstitial();
+    }
+
+    // The few countdown texts a card shows, made once each, so a playing card's frames make no strings.
+    private string Countdown(int seconds, string?[] cache, string? term, string fallback)
+    {
+        seconds = Math.Clamp(seconds, 0, cache.Length - 1);
+        return cache[seconds] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            term == null ? fallback : Term(term, fallback), seconds);
     }
 
     private static void Animate(Card card, float t)
@@ -175,6 +204,7 @@ public sealed class DesktopAdScreen : Component
 
     private void Duck(bool on)
     {
+        AdvertOverlay.Set(Host, IsShowingCard);
         var music = Host.Audio.Mixer.GetGroup(AudioMixer.MusicGroupName);
         if (music == null) return;
         if (on)
@@ -236,7 +266,7 @@ public sealed class DesktopAdScreen : Component
         var cardRoot = RectTransform.Create(name, root);
         cardRoot.StretchToParent();
         var back = cardRoot.GameObject.AddComponent<Image>();
-        back.Color = interstitial ? new Color(0, 0, 0, 0.78f) : Ink;
+        back.Color = interstitial ? new Color(0, 0, 0, 0.82f) : Ink;
         back.RaycastTarget = true; // nothing under a card takes the pointer
 
         RectTransform stage = cardRoot;
@@ -333,9 +363,10 @@ public sealed class DesktopAdScreen : Component
 
     private GameObject BuildBanner()
     {
-        var strip = Picture(root, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
+        // Along the bottom edge, over the ground below the front lane: nothing rides there.
+        var strip = Picture(bannerRoot, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
         strip.RaycastTarget = false; // a banner never takes the control away from the rider
-        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 50));
+        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 52));
         bannerText = Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
         var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
         tag.Color = Primary;

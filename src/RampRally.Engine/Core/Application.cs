@@ -18,6 +18,12 @@ public sealed class Application
     /// <summary>The frame rate the platform should cap at; 0 or less leaves it uncapped.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The window has the keyboard (true where there is no window). The loop keeps it current.</summary>
+    public bool IsFocused { get; set; } = true;
+
+    /// <summary>The window is minimised: nothing is drawn, and the platform slows its frames.</summary>
+    public bool IsMinimized { get; set; }
+
     public bool QuitRequested { get; private set; }
     public bool IsQuitting { get; internal set; }
 

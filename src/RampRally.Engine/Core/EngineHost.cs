@@ -144,7 +144,8 @@ public sealed class EngineHost : IDisposable
         SceneManager.CompletePendingLoad();
         ProcessDestroys();
         Audio.Update();
-        Rendering.Draw();
+        // Nobody sees a minimised window; drawing it would only burn a core.
+        if (!Application.IsMinimized) Rendering.Draw();
     }
 
     private void RunFixedSteps(float scaled)
@@ -343,6 +344,8 @@ public sealed class EngineHost : IDisposable
                 platform.SetTargetFrameRate(cap);
             }
             var dt = platform.NextFrameDelta();
+            Application.IsFocused = platform.IsFocused;
+            Application.IsMinimized = platform.IsMinimized;
             var t0 = watch.Elapsed.TotalMilliseconds;
             Step(dt);
             frames++;

@@ -60,6 +60,40 @@ public sealed class InputState
     public bool GetGamepadButton(GamepadButton button) => padHeld[(int)button];
     public bool GetGamepadButtonDown(GamepadButton button) => padHeld[(int)button] && !padWasHeld[(int)button];
 
-    /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape);
+    /// <summary>The device back key went down this frame: Escape, or the gamepad's right face button (B).</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.East);
+
+    /// <summary>A gamepad is plugged in; the platform keeps this current as pads come and go.</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>The connected gamepad's name as the system gives it, or "".</summary>
+    public string GamepadName { get; set; } = "";
+
+    /// <summary>Strength (0..1) of a rumble asked for since the last poll; 0 for none.</summary>
+    public float PendingRumbleStrength { get; private set; }
+
+    /// <summary>Seconds of the rumble asked for since the last poll.</summary>
+    public float PendingRumbleSeconds { get; private set; }
+
+    /// <summary>
+    /// Asks the connected gamepad to rumble. The platform plays it at its next poll; a pad without motors, or
+    /// none, ignores it. The strongest request of a frame wins.
+    /// </summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (!GamepadConnected || strength <= 0 || seconds <= 0) return;
+        if (strength < PendingRumbleStrength) return;
+        PendingRumbleStrength = Math.Min(strength, 1f);
+        PendingRumbleSeconds = seconds;
+    }
+
+    /// <summary>Hands the pending rumble to the platform and clears it.</summary>
+    public bool TakeRumble(out float strength, out float seconds)
+    {
+        strength = PendingRumbleStrength;
+        seconds = PendingRumbleSeconds;
+        PendingRumbleStrength = 0;
+        PendingRumbleSeconds = 0;
+        return strength > 0;
+    }
 }

@@ -28,7 +28,12 @@ public enum GamepadButton
     North = 3,
     Start = 4,
     Back = 5,
-    Count = 6,
+    /// <summary>The directional pad; the platform folds the left stick, pushed past half way, into it.</summary>
+    DpadUp = 6,
+    DpadDown = 7,
+    DpadLeft = 8,
+    DpadRight = 9,
+    Count = 10,
 }
 
 public enum TouchPhase

@@ -8,6 +8,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> keysHeld = new();
     private readonly List<Key> keyTaps = new();
+    private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
     private bool pointerHeld;
     private bool pointerTap;
 
@@ -17,6 +18,18 @@ public sealed class ScriptedInput : IInputSource
     public Action<ScriptedInput>? BeforePoll { get; set; }
 
     public void HoldKey(Key key) => keysHeld.Add(key);
+
+    /// <summary>Holds or releases a button of a scripted gamepad; the pad counts as connected while any script set one.</summary>
+    public void SetPadButton(GamepadButton button, bool held)
+    {
+        padHeld[(int)button] = held;
+        PadConnected = true;
+    }
+
+    public bool PadConnected { get; set; }
+
+    /// <summary>Rumbles the platform was asked to play, strength and seconds, oldest first.</summary>
+    public List<(float Strength, float Seconds)> Rumbles { get; } = new();
     public void ReleaseKey(Key key) => keysHeld.Remove(key);
     public void TapKey(Key key) => keyTaps.Add(key);
 
@@ -47,5 +60,10 @@ public sealed class ScriptedInput : IInputSource
         keyTaps.Clear();
         state.SetMouseButton(MouseButton.Left, pointerHeld || pointerTap);
         pointerTap = false;
+        state.GamepadConnected = PadConnected;
+        for (var b = 0; b < padHeld.Length; b++)
+            state.SetGamepadButton((GamepadButton)b, padHeld[b]);
+        if (state.TakeRumble(out var strength, out var seconds))
+            Rumbles.Add((strength, seconds));
     }
 }

@@ -17,4 +17,10 @@ public interface IPlatform : IDisposable
 
     /// <summary>Applies the frame cap (0 or less: uncapped).</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>The window has the keyboard; always, where there is no window.</summary>
+    bool IsFocused => true;
+
+    /// <summary>The window is minimised.</summary>
+    bool IsMinimized => false;
 }

@@ -31,6 +31,18 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         set => targetGraphic = value;
     }
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus may land here. Off for controls that have a key of their own and
+    /// sit beside play, so the play control never presses them.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The focus starts here when its screen comes up, rather than on what reads first.</summary>
+    public bool PreferredFocus { get; set; }
+
+    /// <summary>The keyboard and gamepad focus is on this element (<see cref="UINavigator"/>).</summary>
+    public bool HasNavigationFocus { get; private set; }
+
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -40,8 +52,15 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPointerDown ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
+        : IsPointerInside || HasNavigationFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    internal void SetFocused(bool focused)
+    {
+        if (HasNavigationFocus == focused) return;
+        HasNavigationFocus = focused;
+        ShowState(false);
+    }
 
     /// <summary>True when the flag is set and every canvas group above allows interaction.</summary>
     public bool IsInteractable() => interactable && UISystem.GroupsAllowInteraction(GameObject);
@@ -76,6 +95,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         IsPointerDown = false;
         IsPointerInside = false;
+        HasNavigationFocus = false;
         if (Transition == SelectableTransition.ColorTint)
             TargetGraphic?.FadeTint(Color.White, 0, Host.Time.UnscaledElapsedSeconds);
         shownState = (SelectionState)(-1);
@@ -87,7 +107,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         groupsAllow = groupsAllowInteraction;
         var state = !interactable || !groupsAllow ? SelectionState.Disabled
             : IsPointerDown ? SelectionState.Pressed
-            : IsPointerInside ? SelectionState.Highlighted
+            : IsPointerInside || HasNavigationFocus ? SelectionState.Highlighted
             : SelectionState.Normal;
         if (state != shownState) Apply(state, false);
     }

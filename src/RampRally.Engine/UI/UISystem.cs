@@ -48,6 +48,55 @@ public sealed class UISystem
         this.host = host;
         for (var i = 0; i < pointers.Length; i++)
             pointers[i] = new PointerState();
+        Navigation = new UINavigator(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UINavigator Navigation { get; }
+
+    internal int FrameCount => host.Time.FrameCount;
+    internal int ScreenHeight => host.Renderer.ScreenHeight;
+
+    /// <summary>
+    /// True when a click at the middle of <paramref name="s"/> would reach it: something of it is drawn, with some
+    /// opacity, and no raycast target drawn above it covers that point (a pop-up's backdrop does).
+    /// </summary>
+    internal bool IsReachable(Selectable s)
+    {
+        var rt = s.GameObject.GetComponent<RectTransform>();
+        if (rt == null) return false;
+        var own = -1;
+        var visible = false;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var g = entries[i].Graphic;
+            if (g == null || !IsWithin(g.Transform, s.Transform)) continue;
+            own = i;
+            visible |= entries[i].Alpha > 0.05f;
+        }
+        if (own < 0 || !visible) return false;
+        var center = rt.GetScreenRect().Center;
+        // Slid off the screen (a bar waiting below the view) is out of reach too.
+        if (center.X < 0 || center.Y < 0 || center.X > host.Renderer.ScreenWidth || center.Y > host.Renderer.ScreenHeight) return false;
+        if (entries[own].HasClip && !entries[own].Clip.Contains(center)) return false;
+        for (var i = entries.Count - 1; i > own; i--)
+        {
+            var e = entries[i];
+            var g = e.Graphic;
+            if (g == null || !e.BlocksRaycasts || !g.RaycastTarget || g.IsDestroyed) continue;
+            if (e.HasClip && !e.Clip.Contains(center)) continue;
+            if (IsWithin(g.Transform, s.Transform)) continue;
+            if (!e.Rect.ScreenToLocalCached(center, out var local)) continue;
+            if (g.HitsLocalPoint(local, e.Rect.LocalRectCached)) return false;
+        }
+        return true;
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
     }
 
     /// <summary>Enabled canvases, in drawing order as of the last walk.</summary>
@@ -298,6 +347,8 @@ public sealed class UISystem
             UpdateHover(p, null, p.Data.Position);
             p.InUse = false;
         }
+
+        Navigation.Process(input);
     }
 
     /// <summary>Appends the canvases' draw commands after the world's, then the overlay pass.</summary>
@@ -322,6 +373,7 @@ public sealed class UISystem
             var ctx = new UIDrawContext(e.Rect.screenMatrix, e.Rect.LocalRectCached, c, e.Alpha, e.HasClip, e.Clip, renderer);
             g.Populate(list, ctx);
         }
+        Navigation.DrawFrame();
         for (var i = 0; i < overlay.Count; i++)
             list.Add(overlay[i]);
         overlay.Clear();
@@ -332,6 +384,7 @@ public sealed class UISystem
     private void BuildFrame()
     {
         entries.Clear();
+        Navigation.BeginWalk();
         SortCanvases();
         var w = host.Renderer.ScreenWidth;
         var h = host.Renderer.ScreenHeight;
@@ -362,7 +415,10 @@ public sealed class UISystem
             grid.Apply();
         var selectable = rt.selectable;
         if (selectable != null && selectable.IsActiveAndEnabled)
+        {
             selectable.RefreshFromWalk(interactable);
+            if (interactable && blocks && selectable.Interactable && alpha > 0.05f) Navigation.Offer(selectable);
+        }
         var graphic = rt.graphic;
         if (graphic != null && graphic.IsActiveAndEnabled)
             entries.Add(new UIFrameEntry { Graphic = graphic, Rect = rt, Alpha = alpha, BlocksRaycasts = blocks, HasClip = hasClip, Clip = clip });

@@ -34,6 +34,7 @@ public static class PauseMenuPrefab
         var resume = UiFactory.Button(box, "ResumeButton", loc.GetTerm("RESUME"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, 20), new Vector2(560, 130));
         resume.OnClick.AddListener(menu.Close);
+        resume.PreferredFocus = true;
         // Whether the channel has a more-games page does not change while the game runs; without one, help takes the row.
         var hasMoreGames = Norvik.QuenbyUtils.HasMoreGame();
         var help = UiFactory.Button(box, "HelpButton", loc.GetTerm("HELP"), UiFactory.ButtonStyle.Secondary,

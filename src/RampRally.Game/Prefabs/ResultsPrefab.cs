@@ -63,6 +63,7 @@ public static class ResultsPrefab
         list.videoSpinButton = UiFactory.Button(box, "VideoSpinButton", loc.GetTerm("VIDEO_SPIN"), UiFactory.ButtonStyle.Secondary,
             new Vector2(410, -360), new Vector2(320, 130), 44);
         list.firstPlaceButton.OnClick.AddListener(list.Close);
+        list.firstPlaceButton.PreferredFocus = list.continueButton.PreferredFocus = list.continueButton2.PreferredFocus = true;
         list.continueButton.OnClick.AddListener(list.Close);
         list.continueButton2.OnClick.AddListener(list.Close);
 

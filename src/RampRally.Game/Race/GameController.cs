@@ -206,8 +206,26 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
+        PauseWhenTheWindowGoes();
         if (!raceStarted) return;
         ui.UpdatePlacement(bikes, player!);
+    }
+
+    private bool hadFocus = true;
+
+    /// <summary>
+    /// Alt-tabbing away or minimising while the player is still racing opens the pause menu, so nothing happens
+    /// while nobody watches; coming back leaves it open until the player closes it.
+    /// </summary>
+    private void PauseWhenTheWindowGoes()
+    {
+        var app = Host.Application;
+        var focused = app.IsFocused && !app.IsMinimized;
+        var lost = hadFocus && !focused;
+        hadFocus = focused;
+        if (!lost || pauseMenu == null || pauseMenu.GameObject.ActiveSelf || showPauseMenu == null) return;
+        if (player == null || physics.Count == 0 || physics[0].IsCrashed()) return;
+        pauseMenu.Show();
     }
 
     /// <summary>

@@ -1,0 +1,10 @@
+namespace RampRally.Engine;
+
+public enum NavigationDirection
+{
+    None,
+    Up,
+    Down,
+    Left,
+    Right,
+}
