@@ -76,7 +76,9 @@ public sealed class DesktopAdScreen : Component
         SetButtonLabel(video, Term("AD_SKIP", "SKIP"));
         videoPlaying = true;
         rewardAt = -1;
-        Array.Clear(rewardCountdown); // the language may have changed since the last card
+        // Made now, in the language of now, so the playing card's frames make no strings.
+        for (var i = 0; i < rewardCountdown.Length; i++)
+            rewardCountdown[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, Term("AD_REWARD_IN", "REWARD IN {0}"), i);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Shown);
@@ -110,7 +112,8 @@ public sealed class DesktopAdScreen : Component
         inters.button.GameObject.SetActive(false);
         SetButtonLabel(inters, Term("CLOSE", "CLOSE"));
         intersPlaying = true;
-        Array.Clear(closeCountdown);
+        for (var i = 0; i < closeCountdown.Length; i++)
+            closeCountdown[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Shown);
@@ -159,7 +162,7 @@ public sealed class DesktopAdScreen : Component
             }
             else if (rewardAt < 0)
             {
-                video.caption.Value = Countdown((int)MathF.Ceiling(VideoSeconds - t), rewardCountdown, "AD_REWARD_IN", "REWARD IN {0}");
+                video.caption.Value = Countdown(rewardCountdown, (int)MathF.Ceiling(VideoSeconds - t));
             }
             Animate(video, t);
             if (rewardAt >= 0 && Host.Time.UnscaledElapsedSeconds - rewardAt >= RewardLingerSeconds)
@@ -170,7 +173,7 @@ public sealed class DesktopAdScreen : Component
             var t = CardSeconds;
             var open = t >= InterstitialCloseAfterSeconds;
             inters.button.GameObject.SetActive(open);
-            inters.caption.Value = open ? "" : Countdown((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t), closeCountdown, null, "{0}");
+            inters.caption.Value = open ? "" : Countdown(closeCountdown, (int)MathF.Ceiling(InterstitialCloseAfterSeconds - t));
             Animate(inters, t);
         }
     }
@@ -186,13 +189,7 @@ public sealed class DesktopAdScreen : Component
         else if (intersPlaying) CloseInterstitial();
     }
 
-    // The few countdown texts a card shows, made once each, so a playing card's frames make no strings.
-    private string Countdown(int seconds, string?[] cache, string? term, string fallback)
-    {
-        seconds = Math.Clamp(seconds, 0, cache.Length - 1);
-        return cache[seconds] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            term == null ? fallback : Term(term, fallback), seconds);
-    }
+    private static string Countdown(string?[] texts, int seconds) => texts[Math.Clamp(seconds, 0, texts.Length - 1)] ?? "";
 
     private static void Animate(Card card, float t)
     {
