@@ -5,7 +5,8 @@ namespace Norvik;
 /// <summary>
 /// The desktop channel SDK's adverts, drawn by the game's UI on a canvas above every screen: the rewarded card
 /// (a catalogue bike on show with a progress bar; watched to the end it earns the reward, skipped it does not),
-/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge). Everything
+/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge, not before
+/// three minutes of play, like the interstitials). Everything
 /// runs on real time, since a rewarded card holds game time at 0, and the music is ducked while a card is up.
 /// </summary>
 public sealed class DesktopAdScreen : Component
@@ -32,6 +33,7 @@ public sealed class DesktopAdScreen : Component
     private double cardStartedAt;
     private double rewardAt = -1;
     private bool videoPlaying;
+    private bool bannerWanted;
     private bool intersPlaying;
     private int showcaseIndex;
     private float musicDuckBefore = 1f;
@@ -131,8 +133,16 @@ public sealed class DesktopAdScreen : Component
 
     // ---- banner ----
 
+    /// <summary>Asks for the banner; like the interstitials it keeps away for the first three minutes of play, then comes if still asked for.</summary>
     internal void ShowBanner()
     {
+        bannerWanted = true;
+        ShowBannerWhenDue();
+    }
+
+    private void ShowBannerWhenDue()
+    {
+        if (!bannerWanted || IsBannerShowing || activity.PlaySeconds < DesktopChannelActivity.InterstitialQuietSeconds) return;
         banner ??= BuildBanner();
         banner.SetActive(true);
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Shown);
@@ -140,6 +150,7 @@ public sealed class DesktopAdScreen : Component
 
     internal void HideBanner()
     {
+        bannerWanted = false;
         if (banner == null || !banner.ActiveSelf) return;
         banner.SetActive(false);
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Closed);
@@ -149,6 +160,7 @@ public sealed class DesktopAdScreen : Component
 
     protected override void Update()
     {
+        if (bannerWanted) ShowBannerWhenDue();
         if (videoPlaying && video != null)
         {
             var t = CardSeconds;
