@@ -29,7 +29,8 @@ public sealed class DesktopAdScreen : Component
     private Card? video;
     private Card? inters;
     private GameObject? banner;
-    private Text? bannerText;
+    // The banner is built awake and shown or hidden through its group, so showing it wakes nothing mid-race.
+    private CanvasGroup? bannerGroup;
     private double cardStartedAt;
     private double rewardAt = -1;
     private bool videoPlaying;
@@ -44,7 +45,7 @@ public sealed class DesktopAdScreen : Component
     public bool IsShowingCard => videoPlaying || intersPlaying;
     public bool IsVideoShowing => videoPlaying;
     public bool IsInterstitialShowing => intersPlaying;
-    public bool IsBannerShowing => banner is { ActiveSelf: true };
+    public bool IsBannerShowing => bannerGroup is { Alpha: > 0f };
 
     /// <summary>Seconds the current card has been up, on real time.</summary>
     public float CardSeconds => (float)(Host.Time.UnscaledElapsedSeconds - cardStartedAt);
@@ -137,6 +138,8 @@ public sealed class DesktopAdScreen : Component
     internal void ShowBanner()
     {
         bannerWanted = true;
+        // Made now, with the race, so its coming three minutes in builds nothing mid-race.
+        banner ??= BuildBanner();
         ShowBannerWhenDue();
     }
 
@@ -144,15 +147,15 @@ public sealed class DesktopAdScreen : Component
     {
         if (!bannerWanted || IsBannerShowing || activity.PlaySeconds < DesktopChannelActivity.InterstitialQuietSeconds) return;
         banner ??= BuildBanner();
-        banner.SetActive(true);
+        bannerGroup!.Alpha = 1f;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Shown);
     }
 
     internal void HideBanner()
     {
         bannerWanted = false;
-        if (banner == null || !banner.ActiveSelf) return;
-        banner.SetActive(false);
+        if (!IsBannerShowing) return;
+        bannerGroup!.Alpha = 0f;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Closed);
     }
 
@@ -376,10 +379,13 @@ public sealed class DesktopAdScreen : Component
         var strip = Picture(bannerRoot, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
         strip.RaycastTarget = false; // a banner never takes the control away from the rider
         Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 52));
-        bannerText = Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
+        Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
         var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
         tag.Color = Primary;
-        strip.GameObject.SetActive(false);
+        bannerGroup = strip.GameObject.AddComponent<CanvasGroup>();
+        bannerGroup.Alpha = 0f;
+        bannerGroup.BlocksRaycasts = false;
+        bannerGroup.Interactable = false;
         return strip.GameObject;
     }
 
