@@ -64,6 +64,7 @@ public static class ArtGenerator
             ("env_beach", () => EnvironmentSheet.Build("beach")),
             ("lens_flare", LensFlareSheet.Build),
             ("race_ui", () => new RaceUiSheet(fonts).Build()),
+            ("shop", ShopSheet.Build),
             ("hub", HubSheet.Build),
             ("loot", () => new LootSheet(fonts).Build()),
             ("ads", AdsSheet.Build),
