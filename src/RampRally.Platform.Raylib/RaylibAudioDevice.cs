@@ -40,6 +40,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool IsAvailable { get; }
 
+    /// <summary>Bytes the clips hold: decoded sounds, and the file bytes kept for streams that decode from memory.</summary>
+    public long ClipBytes { get; private set; }
+
     public int LoadClip(string path, out float lengthSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -188,6 +191,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             return null;
         }
         var fileType = Path.GetExtension(full).ToLowerInvariant();
+        if (fileType == ".wav" && WavFileCheck.FindProblem(full) is { } damaged)
+        {
+            Log.Error($"Sound '{full}' is damaged ({damaged}); it plays nothing.");
+            return null;
+        }
         // A WAV's header tells its length. Silent, nothing more is needed; a long clip streams from its file as
         // it plays, so neither is decoded or held in memory up front.
         var headerLength = WavInfo.ReadLengthSeconds(full);
@@ -239,11 +247,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             {
                 clip.Sound = sound;
                 clip.HasSound = true;
+                ClipBytes += (long)sound.FrameCount * sound.Stream.Channels * sound.Stream.SampleSize / 8;
             }
             else
                 Log.Warning($"Sound '{full}' could not be decoded for playback; it will stream instead.");
         }
         RL.UnloadWave(wave);
+        ClipBytes += clip.Bytes.Length;
         return clip;
     }
 

@@ -19,7 +19,7 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var temp = path + ".tmp";
+        var temp = TemporaryPath(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -58,6 +58,21 @@ public static class AtomicFile
             Log.Error($"Could not keep the unreadable file '{path}' as '{kept}': {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// NAME.tmp, or when something that is not a file sits there (a folder someone made), the first free
+    /// NAME.tmp-N: the write must not fail for good over a name in its way.
+    /// </summary>
+    private static string TemporaryPath(string path)
+    {
+        var temp = path + ".tmp";
+        if (!Directory.Exists(temp)) return temp;
+        var n = 2;
+        while (Directory.Exists(temp + "-" + n.ToString(CultureInfo.InvariantCulture))) n++;
+        var other = temp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        Log.Warning($"'{temp}' is a folder, not a temporary file; writing '{path}' through '{other}' instead.");
+        return other;
     }
 
     private static void TryDelete(string path)

@@ -114,18 +114,33 @@ public sealed class PlayerPrefs
             return;
         }
         if (problem == null) return;
+        if (values.Count > 0 || problem.StartsWith(EntriesProblem, StringComparison.Ordinal))
+        {
+            // The good entries are kept; the file as it was is kept beside them, since the next write drops the rest.
+            var copy = AtomicFile.KeepUnreadable(FilePath, leaveOriginal: true, DateTime.UtcNow);
+            Log.Warning($"The preference file '{FilePath}' {problem}; kept the other {values.Count} and a copy of the file as '{copy ?? "(not kept)"}'.");
+            return;
+        }
         values.Clear();
         var kept = AtomicFile.KeepUnreadable(FilePath, leaveOriginal: false, DateTime.UtcNow);
         Log.Error($"The preference file '{FilePath}' is unreadable ({problem}); kept it as '{kept ?? "(not kept)"}' and started with no preferences.");
     }
 
-    /// <summary>Fills the store from the file's bytes; returns what is wrong with them, or null.</summary>
+    private const string EntriesProblem = "had ";
+
+    /// <summary>
+    /// Fills the store from the file's bytes; returns what is wrong with them, or null. An entry that cannot be
+    /// read (a value of another shape, text that is not UTF-8) is left out and the others are kept; the answer
+    /// then starts with <see cref="EntriesProblem"/>.
+    /// </summary>
     private string? Parse(byte[] bytes)
     {
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, ReaderOptions);
+            doc = JsonDocument.Parse(text, ReaderOptions);
         }
         catch (JsonException e)
         {
@@ -135,15 +150,43 @@ public sealed class PlayerPrefs
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return $"the top level is {doc.RootElement.ValueKind}, not an object";
+            var dropped = 0;
+            string? first = null;
             foreach (var member in doc.RootElement.EnumerateObject())
             {
-                if (!TryReadValue(member.Value, out var value))
-                    return $"the value of '{member.Name}' is not one of {{\"int\": n}}, {{\"float\": x}}, {{\"string\": \"s\"}}";
-                values[member.Name] = value;
+                string name;
+                PrefValue value;
+                try
+                {
+                    name = member.Name;
+                    if (!TryReadValue(member.Value, out value))
+                    {
+                        first ??= $"the value of '{name}' is not one of {{\"int\": n}}, {{\"float\": x}}, {{\"string\": \"s\"}}";
+                        dropped++;
+                        continue;
+                    }
+                }
+                catch (InvalidOperationException)
+                {
+                    // The reader only finds text that is not UTF-8 when it turns it into a string.
+                    first ??= "an entry is not UTF-8 text";
+                    dropped++;
+                    continue;
+                }
+                if (name.Length == 0)
+                {
+                    first ??= "an entry has an empty key";
+                    dropped++;
+                    continue;
+                }
+                values[name] = value;
             }
+            if (dropped > 0) return $"{EntriesProblem}{dropped} unreadable entr{(dropped == 1 ? "y" : "ies")} ({first}), left out";
         }
         return null;
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private static bool TryReadValue(JsonElement e, out PrefValue value)
     {

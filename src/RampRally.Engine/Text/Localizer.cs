@@ -71,7 +71,8 @@ public sealed class Localizer
     public string GetTerm(string term)
     {
         if (TryGetTerm(term, out var text)) return text;
-        if (reportedMissingTerms.Add(term))
+        // Without an English table (missing or unreadable, which was said once) every term is missing: one line is enough.
+        if (tables.ContainsKey(English) && reportedMissingTerms.Add(term))
             Log.Warning($"No language has a text for the term '{term}'; showing the term itself.");
         return term;
     }
@@ -247,6 +248,11 @@ public sealed class Localizer
         catch (JsonException e)
         {
             return e.Message;
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader finds text that is not UTF-8 only when it turns it into a string.
+            return "it is not UTF-8 text";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

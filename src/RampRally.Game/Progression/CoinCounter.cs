@@ -133,7 +133,7 @@ public sealed class CoinCounter : Component
     public void SaveCoins()
     {
         var save = SaveSystem.GetState();
-        save.PLAYER_COINS += totalCoins;
+        save.PLAYER_COINS = CoinMath.Add(save.PLAYER_COINS, totalCoins);
         SaveSystem.SetState(save, true);
         totalCoins = 0;
     }

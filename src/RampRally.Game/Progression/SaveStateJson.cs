@@ -26,6 +26,8 @@ internal static class SaveStateJson
         CommentHandling = JsonCommentHandling.Skip,
     };
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     /// <summary>The very first file: the thirteen scalar members only.</summary>
     public static byte[] WriteScalars(SaveState state) => Write(state, withMaps: false);
 
@@ -81,8 +83,20 @@ internal static class SaveStateJson
     }
 
     /// <summary>The record a save text holds; throws <see cref="JsonException"/> saying why when it holds none.</summary>
-    public static SaveState Read(string text)
+    public static SaveState Read(string text) => Read(System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// The record the save file's bytes hold; throws <see cref="JsonException"/> saying why when they hold none.
+    /// Bytes that are not UTF-8 make the file unreadable: read with replacement characters, the name would be
+    /// changed for good at the next write.
+    /// </summary>
+    public static SaveState Read(byte[] bytes)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        if (!System.Text.Unicode.Utf8.IsValid(text.Span))
+            throw new JsonException("The save is not UTF-8 text.");
         using var doc = JsonDocument.Parse(text, ReaderOptions);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)

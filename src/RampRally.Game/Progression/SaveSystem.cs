@@ -66,11 +66,13 @@ public static class SaveSystem
         }
         try
         {
-            s.stateObject = SaveStateJson.Read(File.ReadAllText(path));
+            var state = SaveStateJson.Read(ReadSave(path));
+            SaveStateRanges.Mend(state, ShopSettingsData.Load(EngineHost.Current));
+            s.stateObject = state;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("Could not serialize. Creating default state.\n" + e.Message);
+            Log.Error("Could not serialize. Creating default state. " + e.Message);
             var kept = AtomicFile.KeepUnreadable(path, leaveOriginal: true, DateTime.UtcNow);
             if (kept != null) Log.Info("Kept the unreadable save as " + kept);
             ResetState();
@@ -78,6 +80,31 @@ public static class SaveSystem
         s.loadedFromDisk = true;
         if (s.verbose) Log.Info("Loaded state from disk.");
     }
+
+    /// <summary>True when the link at the save's place ends at a file (not nowhere, not a loop).</summary>
+    private static bool LinkReaches(FileInfo link)
+    {
+        try
+        {
+            return link.ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The save file's bytes; a file too big for any save is refused before it is read.</summary>
+    private static byte[] ReadSave(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxSaveBytes)
+            throw new IOException($"The save '{path}' is {length} bytes long, more than any save ({MaxSaveBytes} bytes).");
+        return File.ReadAllBytes(path);
+    }
+
+    /// <summary>Far beyond any save the game writes (a few kilobytes), but well under what memory allows.</summary>
+    private const long MaxSaveBytes = 16 * 1024 * 1024;
 
     /// <summary>Writes the shared record in full over the save file.</summary>
     public static void SaveStateToDisk()
@@ -109,7 +136,19 @@ public static class SaveSystem
             if (s.verbose) Log.Info("Data path doesn't exist. Creating " + folder);
         }
         var path = Path.Combine(folder, fileName + fileExtension);
-        if (File.Exists(path)) return path;
+        var info = new FileInfo(path);
+        var link = info.LinkTarget;
+        if (link == null && info.Exists) return path;
+        if (link != null && LinkReaches(info)) return path;
+        if (link != null)
+        {
+            // A link to a save that is not there (a drive not mounted, a file moved): the link itself is kept
+            // aside, as unreadable saves are, and the game starts afresh.
+            var kept = AtomicFile.KeepUnreadable(path, leaveOriginal: false, DateTime.UtcNow);
+            Log.Error($"The save '{path}' is a link to '{link}', which does not exist; kept the link as '{kept ?? "(not kept)"}' and started afresh.");
+        }
+        else if (Directory.Exists(path))
+            throw new IOException($"'{path}' is a folder, not a save file");
         AtomicFile.WriteAllBytes(path, SaveStateJson.WriteScalars(new SaveState()));
         if (s.verbose) Log.Info("Couldn't load state, creating empty state.");
         return path;

@@ -25,7 +25,7 @@ public sealed class PlayerScore : Component
     /// <param name="shouldApplyDoubleCoins">Kept for the callers' sake; a coin is worth one either way.</param>
     public void AddCoin(int val, bool shouldApplyDoubleCoins)
     {
-        coins += val;
+        coins = CoinMath.Add(coins, val);
         OnAddCoins?.Invoke(coins);
     }
 

@@ -24,7 +24,7 @@ public sealed class DebugMenu : Component
     public void GetCoins()
     {
         var state = SaveSystem.GetState();
-        state.PLAYER_COINS = (int)Math.Min(int.MaxValue, (long)state.PLAYER_COINS + CoinGift);
+        state.PLAYER_COINS = CoinMath.Add(state.PLAYER_COINS, CoinGift);
         if (coinText != null) coinText.Value = state.PLAYER_COINS.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Host.FindObjectOfType<PlayerScore>()?.AddCoin(CoinGift, false);
     }

@@ -51,9 +51,10 @@ public class A_save_file_is_read_member_by_member
     [Theory]
     [InlineData("{\"LEVELS_UNLOCKED\":0}", 1, 20, 0)]
     [InlineData("{\"LEVELS_UNLOCKED\":-4}", 1, 20, 0)]
-    [InlineData("{\"LEVELS_UNLOCKED\":7,\"UPGRADE_VALUES\":{\"SPEED_UPGRADE\":[5,6]}}", 7, 20, 5)]
+    // Class 0 has 3 steps, so more bought steps than that are held to 3.
+    [InlineData("{\"LEVELS_UNLOCKED\":7,\"UPGRADE_VALUES\":{\"SPEED_UPGRADE\":[5,6]}}", 7, 20, 3)]
     [InlineData("{\"UPGRADE_VALUES\":{\"SPEED_UPGRADE\":[]}}", 1, 20, 0)]
-    [InlineData("{\"UPGRADE_VALUES\":{\"SPEED_UPGRADE\":[9,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,1]}}", 1, 22, 9)]
+    [InlineData("{\"UPGRADE_VALUES\":{\"SPEED_UPGRADE\":[9,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,1]}}", 1, 22, 3)]
     public void Values_the_game_cannot_use_are_mended(string text, int levels, int speedLength, int firstSpeed)
     {
         using var folder = new SaveFolder();

@@ -31,7 +31,7 @@ public class An_unreadable_save_is_kept_aside_and_replaced_by_defaults
         using (var log = Log.Capture())
         {
             state = SaveSystem.GetState();
-            Assert.Single(log.Lines, l => l.StartsWith("Could not serialize. Creating default state.\n", StringComparison.Ordinal));
+            Assert.Single(log.Lines, l => l.StartsWith("Could not serialize. Creating default state. ", StringComparison.Ordinal));
         }
 
         Assert.Equal((0, 1, "Player"), (state.PLAYER_COINS, state.LEVELS_UNLOCKED, state.PLAYER_NAME));
