@@ -73,13 +73,19 @@ public sealed class The_desktop_channel_paces_its_interstitials
     }
 
     [Fact]
-    public void The_banner_shows_during_a_race_and_never_takes_the_pointer()
+    public void The_banner_waits_out_the_first_three_minutes_and_never_takes_the_pointer()
     {
         using var w = new ServicesWorld();
         QuenbyAdManager.Instance!.ShowBanner();
         w.Step(2);
         var screen = Screen(w)!;
-        Assert.True(screen.IsBannerShowing);
+        Assert.False(screen.IsBannerShowing, "a newcomer sees no advert in the first three minutes, the banner neither");
+        QuenbyAdManager.Instance.HideBanner();
+        w.Run(DesktopChannelActivity.InterstitialQuietSeconds);
+        Assert.False(screen.IsBannerShowing, "a banner hidden before its time should not come later");
+        QuenbyAdManager.Instance.ShowBanner();
+        w.Step(2);
+        Assert.True(screen.IsBannerShowing, "after three minutes a race shows its banner");
         w.Host.UI.RefreshLayout();
         var bottom = new Vector2(w.Host.Renderer.ScreenWidth * 0.5f, w.Host.Renderer.ScreenHeight - 20);
         Assert.Null(w.Host.UI.Raycast(bottom));
