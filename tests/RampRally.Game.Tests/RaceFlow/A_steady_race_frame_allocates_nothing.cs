@@ -24,6 +24,8 @@ public sealed class A_steady_race_frame_allocates_nothing
         {
             host.Prefs.SetInt(GameController.TutorialShownKey, 1);
             SaveSystem.GetState().LEVELS_UNLOCKED = level;
+            // The race alone: the advert overlays run on the wall clock, so what they do differs from run to run.
+            Norvik.AppConfig.OverrideChannel(host, Norvik.AppConfig.NoBinding);
         }, seed);
         var levels = LevelController.Instance!;
         if (levels.GetCurrentLevel().index != level)
