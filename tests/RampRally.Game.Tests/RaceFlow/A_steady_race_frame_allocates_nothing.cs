@@ -17,6 +17,7 @@ public sealed class A_steady_race_frame_allocates_nothing
     [InlineData(2, 40)]
     [InlineData(3, 22)]
     [InlineData(4, 50)]
+    [InlineData(5, 61)]
     public void Several_hundred_frames_with_flips_landings_coins_and_a_bot_finishing_allocate_nothing(int seed, int level)
     {
         // Far into the game the bots are strong enough to beat a careful beginner to the goal.
@@ -24,8 +25,6 @@ public sealed class A_steady_race_frame_allocates_nothing
         {
             host.Prefs.SetInt(GameController.TutorialShownKey, 1);
             SaveSystem.GetState().LEVELS_UNLOCKED = level;
-            // The race alone: the advert overlays run on the wall clock, so what they do differs from run to run.
-            Norvik.AppConfig.OverrideChannel(host, Norvik.AppConfig.NoBinding);
         }, seed);
         var levels = LevelController.Instance!;
         if (levels.GetCurrentLevel().index != level)
