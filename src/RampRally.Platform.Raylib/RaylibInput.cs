@@ -44,6 +44,16 @@ public sealed class RaylibInput : IInputSource
 
     internal RaylibInput() { }
 
+    /// <summary>The presses the window system reported, for the clicks raylib loses.</summary>
+    internal ClickCatcher Clicks { get; } = new();
+
+    private void PollButton(InputState state, RlMouseButton from, MouseButton to)
+    {
+        var held = RL.IsMouseButtonDown(from);
+        state.SetMouseButton(to, held);
+        Clicks.Apply(state, (int)from, to, RL.IsMouseButtonPressed(from), held);
+    }
+
     /// <summary>Set when F11 went down since the platform last asked; the platform toggles full screen on it.</summary>
     internal bool FullScreenKeyPressed { get; set; }
 
@@ -65,11 +75,11 @@ public sealed class RaylibInput : IInputSource
             AddCodepoint(state, cp);
 
         state.MousePosition = RL.GetMousePosition();
-        // Raylib folds a click that starts and ends within one frame into "never pressed", so there is no
-        // such press left to report; at frame rates a player reaches, a click spans frames.
-        state.SetMouseButton(MouseButton.Left, RL.IsMouseButtonDown(RlMouseButton.Left));
-        state.SetMouseButton(MouseButton.Right, RL.IsMouseButtonDown(RlMouseButton.Right));
-        state.SetMouseButton(MouseButton.Middle, RL.IsMouseButtonDown(RlMouseButton.Middle));
+        // Raylib folds a click that starts and ends within one frame (a quick touchpad tap) into "never
+        // pressed"; the window system's own events, counted by the click catcher, still have it.
+        PollButton(state, RlMouseButton.Left, MouseButton.Left);
+        PollButton(state, RlMouseButton.Right, MouseButton.Right);
+        PollButton(state, RlMouseButton.Middle, MouseButton.Middle);
         state.ScrollDelta = RL.GetMouseWheelMove();
 
         PollTouches(state);

@@ -60,6 +60,7 @@ public sealed class RaylibPlatform : IPlatform
         renderer = new RaylibRenderer();
         audio = new RaylibAudioDevice();
         input = new RaylibInput();
+        MouseButtonHook.Install(input.Clicks);
     }
 
     public RaylibRenderer Renderer => renderer;

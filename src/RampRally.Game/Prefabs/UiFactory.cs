@@ -72,8 +72,11 @@ public static class UiFactory
     }
 
     // Drawn button sprites carry their own colour; a flat stand-in takes the style's colour.
-    private static Color ImageTint(Color styleColour, EngineHost host, string sprite) =>
-        host.Rendering.HasSprite(sprite) ? Color.White : styleColour;
+    private static Color ImageTint(Color styleColour, EngineHost host, string sprite) => DrawnOr(host, sprite, styleColour);
+
+    /// <summary>White when the atlas has <paramref name="sprite"/> (it carries its own colours), else the stand-in's flat colour.</summary>
+    public static Color DrawnOr(EngineHost host, string sprite, Color standIn) =>
+        host.Rendering.HasSprite(sprite) ? Color.White : standIn;
 
     /// <summary>A canvas group on an element, for fades.</summary>
     public static CanvasGroup Group(RectTransform rt) => rt.GetComponent<CanvasGroup>() ?? rt.GameObject.AddComponent<CanvasGroup>();

@@ -24,6 +24,8 @@ public sealed class CoinCountUp : Component
 
     private int arrived;
     private int flying;
+    // The balance the display was last brought in line with, so a later change moves it by the difference.
+    private int countedBalance;
 
     protected override void Start()
     {
@@ -59,6 +61,7 @@ public sealed class CoinCountUp : Component
     private void ShowArrival()
     {
         var balance = SaveSystem.GetState().PLAYER_COINS;
+        countedBalance = balance;
         curCoins = balance - coinsFromRace;
         if (curCoins < 0)
         {
@@ -85,6 +88,7 @@ public sealed class CoinCountUp : Component
             Launch(new Vector3(start.X, start.Y, 0f), perCoin);
         while (arrived < flying) yield return null;
         curCoins = SaveSystem.GetState().PLAYER_COINS;
+        countedBalance = curCoins;
         ShowCoins();
     }
 
@@ -127,6 +131,18 @@ public sealed class CoinCountUp : Component
                 host.Pool.Despawn(coin);
                 arrived++;
             });
+    }
+
+    /// <summary>
+    /// The balance changed under the count (a purchase, a payout): the display takes the change at once and
+    /// the coins still in the air keep adding theirs.
+    /// </summary>
+    public void OnBalanceChanged()
+    {
+        var balance = SaveSystem.GetState().PLAYER_COINS;
+        curCoins = Math.Max(0, curCoins + balance - countedBalance);
+        countedBalance = balance;
+        ShowCoins();
     }
 
     private void ShowCoins()

@@ -29,7 +29,16 @@ public sealed class LevelButton : Component
     public Color lockColor = LockColor;
     public Color unlockColor = UnlockColor;
 
+    /// <summary>How fast the current level's shine turns.</summary>
+    public float shineDegreesPerSecond = 20f;
+
     public int GetLevelIndex() => levelIndex;
+
+    protected override void Update()
+    {
+        if (shine != null && shine.ActiveSelf)
+            shine.Transform.LocalRotation += shineDegreesPerSecond * Time.DeltaTime;
+    }
 
     public void SetLevelIndex(int n)
     {

@@ -16,7 +16,7 @@ public static class LevelButtonPrefab
         root.AnchorMin = root.AnchorMax = new Vector2(0f, 0.5f);
         root.SizeDelta = CardSize;
 
-        var card = UiFactory.Image(root, "Card", "hub_level_card", UiFactory.PanelColor, Vector2.Zero, CardSize);
+        var card = UiFactory.Image(root, "Card", "hub_level_card", UiFactory.DrawnOr(host, "hub_level_card", UiFactory.PanelColor), Vector2.Zero, CardSize);
         var button = card.GameObject.AddComponent<CustomButton>();
         button.TargetGraphic = card;
         button.Interactable = false;
@@ -31,11 +31,11 @@ public static class LevelButtonPrefab
         var label = UiFactory.Label(root, "Label", "", 52, TextMaterials.ThreeDOutline, new Vector2(0, -132), new Vector2(320, 70));
         label.BestFit = true;
         label.MinFontSize = 30;
-        var flag = UiFactory.Image(root, "FinalsFlag", "hub_flag_finals", UiFactory.DangerColor, new Vector2(108, 112), new Vector2(110, 130));
+        var flag = UiFactory.Image(root, "FinalsFlag", "hub_flag_finals", UiFactory.DrawnOr(host, "hub_flag_finals", UiFactory.DangerColor), new Vector2(108, 112), new Vector2(110, 130));
         flag.RaycastTarget = false;
-        var lockImage = UiFactory.Image(root, "Lock", "hub_lock", UiFactory.InkColor, new Vector2(0, 10), new Vector2(120, 140));
+        var lockImage = UiFactory.Image(root, "Lock", "hub_lock", UiFactory.DrawnOr(host, "hub_lock", UiFactory.InkColor), new Vector2(0, 10), new Vector2(120, 140));
         lockImage.RaycastTarget = false;
-        var stamp = UiFactory.Image(root, "Stamp", "hub_stamp", UiFactory.SecondaryColor, new Vector2(0, 10), new Vector2(210, 210));
+        var stamp = UiFactory.Image(root, "Stamp", "hub_stamp", UiFactory.DrawnOr(host, "hub_stamp", UiFactory.SecondaryColor), new Vector2(0, 10), new Vector2(210, 210));
         stamp.RaycastTarget = false;
         stamp.Transform.LocalRotation = -12f;
         stamp.GameObject.SetActive(false);

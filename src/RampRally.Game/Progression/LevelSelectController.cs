@@ -20,6 +20,9 @@ public sealed class LevelSelectController : Component
     public ScreenTransitioner? screenTransition;
     public GameObject? redPot;
     public GameObject? reviewPopup;
+    /// <summary>The review pop-up's box and overlay, which scale and fade it away.</summary>
+    public UITransitions? reviewBox;
+    public UITransitions? reviewOverlay;
     public CoinCountUp? coinCountUp;
     public bool unlockedNewLevel;
     public bool isAutoShowReivew;
@@ -116,7 +119,10 @@ public sealed class LevelSelectController : Component
         QuenbyUtils.OnReviewed();
     }
 
-    public void CloseReviewPop() => reviewPopup?.SetActive(false);
+    public void CloseReviewPop()
+    {
+        if (reviewPopup != null && reviewPopup.ActiveSelf) UITransitions.ClosePanel(reviewPopup, reviewBox, reviewOverlay);
+    }
 
     public void GoToReview() => QuenbyUtils.OpenRateURL();
 

@@ -23,6 +23,8 @@ public sealed class LevelSelectLayout
     public required RectTransform BottomBar { get; init; }
     /// <summary>The large picture of the chosen bike: the left half in the level view, the right half in the bike view.</summary>
     public required RectTransform BikePreviewContainer { get; init; }
+    /// <summary>The picture of the chosen bike in the preview; the bike select's preview image.</summary>
+    public required Image PreviewImage { get; init; }
     /// <summary>The rarity flag beside the preview (a <see cref="RarityFlag"/>).</summary>
     public required RectTransform RarityFlag { get; init; }
     /// <summary>Where the four stat bars go: the right half of the level view, below the track.</summary>

@@ -10,9 +10,9 @@ public static class LevelSelectScene
 {
     public const float TopBarHeight = 130f;
     public const float CameraSize = 620f;
-    public static readonly Vector3 CameraStart = new(0f, 420f, -10f);
+    public static readonly Vector3 CameraStart = new(0f, 1340f, -10f);
     /// <summary>Height of the level track's strip: headline, cup name and the level buttons.</summary>
-    public const float TrackHeight = 540f;
+    public const float TrackHeight = 600f;
     /// <summary>Height of the bike grid's frame in the bike view, from under the top bar to the bottom bar.</summary>
     public const float BikeFrameHeight = 680f;
     /// <summary>How far below the screen the bike grid's frame waits in the level view.</summary>
@@ -43,21 +43,25 @@ public static class LevelSelectScene
         var garage = GarageButton(topGroup, "GarageButton");
         PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 100));
         garage.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        // The timed crate waits under the coin balance, above the track. The start-up lowers it by half the
+        // bottom bar's extra scroll, so it is built that much higher than where it rests.
         var timedLoot = RectTransform.Create("TimedLootButton", topGroup);
-        timedLoot.SizeDelta = new Vector2(190, 190);
-        // The start-up lowers it by half the bottom bar's extra scroll; this is where it rests after that.
-        PinBottom(timedLoot, 0f, new Vector2(600, 110 + ScreenTransitioner.botBarExtraScroll * 0.5f));
+        timedLoot.SizeDelta = new Vector2(170, 170);
+        timedLoot.AnchorMin = timedLoot.AnchorMax = new Vector2(0f, 1f);
+        timedLoot.AnchoredPosition = new Vector2(140, -90 + ScreenTransitioner.botBarExtraScroll * 0.5f);
         var race = UiFactory.Button(topGroup, "RaceButton", loc.GetTerm("GO_RACE"), UiFactory.ButtonStyle.Primary,
             Vector2.Zero, new Vector2(520, 170), 84);
         PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
+        AddIcon(race, "hub_icon_race", -175);
         race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         race.OnClick.AddListener(controller.StartLevel);
         race.PreferredFocus = true;
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
 
-        var preview = PreviewContainer(safeArea, out var rarityFlag);
-        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
-        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
+        var preview = PreviewContainer(safeArea, out var rarityFlag, out var previewImage);
+        // Between the level buttons' labels and the race button.
+        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
+        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
 
         var bottomBar = BottomBar(safeArea, out var back, out var select);
         back.OnClick.AddListener(controller.TransitionToLevelSelect);
@@ -87,6 +91,7 @@ public static class LevelSelectScene
         controller.coinCountUp = countUp;
         var coinTextUpdater = coinText.GameObject.AddComponent<CoinTextUpdater>();
         coinTextUpdater.coinText = coinText;
+        coinTextUpdater.countUp = countUp;
 
         var popups = RectTransform.Create("Popups", safeArea);
         popups.StretchToParent();
@@ -106,6 +111,7 @@ public static class LevelSelectScene
             BottomBar = bottomBar,
             BikePreviewContainer = preview,
             RarityFlag = rarityFlag,
+            PreviewImage = previewImage,
             UpgradePanel = upgradePanel,
             NextCCContainer = nextCC,
             TimedLootButton = timedLoot,
@@ -118,7 +124,7 @@ public static class LevelSelectScene
             CoinText = coinText,
             MessagePopup = message,
         };
-        PlugInShopScreens(layout, controller, transitioner, coinTextUpdater);
+        PlugInShopScreens(layout, controller, transitioner, coinTextUpdater, rewards);
 
         if (host.GetService<LaunchSettings>().Dev)
             DebugMenuPrefab.Build(safeArea, coinText).rewardScreen = () => rewards.AwardLootCrate(new LootCrate(false));
@@ -130,7 +136,7 @@ public static class LevelSelectScene
     /// - the upgrade panel into <see cref="LevelSelectLayout.UpgradePanel"/> (stat bars) and
     ///   <see cref="LevelSelectLayout.NextCCContainer"/> (class button and stamps), its class pop-up into
     ///   <see cref="LevelSelectLayout.PopupLayer"/>; its upgrader goes to <c>transitioner.bikeUpgrader</c>
-    ///   (an <see cref="IBikeUpgrader"/>), and the upgrader's and every bar's OnBuy to <c>coins.UpdateText</c>;
+    ///   (an <see cref="IBikeUpgrader"/>), and <c>coins.Follow</c> gets the upgrader's and every bar's OnBuy;
     /// - the bike select's component onto <see cref="LevelSelectLayout.BottomGroup"/> (an <see cref="IBikeSelection"/>,
     ///   which the transitioner finds there at start), its grid's scroll view into
     ///   <see cref="LevelSelectLayout.BikeContainer"/> (hand its content and grid to
@@ -140,12 +146,30 @@ public static class LevelSelectScene
     /// Both run after the rest of the hub is built, so every place exists.
     /// </summary>
     private static void PlugInShopScreens(LevelSelectLayout layout, LevelSelectController controller,
-        ScreenTransitioner transitioner, CoinTextUpdater coins)
+        ScreenTransitioner transitioner, CoinTextUpdater coins, RewardScreen rewards)
     {
-        _ = layout;
         _ = controller;
-        _ = transitioner;
-        _ = coins;
+        var upgrader = UpgradePanelBuilder.Build(layout.UpgradePanel, layout.NextCCContainer, layout.PopupLayer);
+        transitioner.bikeUpgrader = upgrader;
+        upgrader.OnBuy += coins.UpdateText;
+        foreach (var bar in upgrader.statbars) bar.OnBuy += coins.UpdateText;
+
+        var selection = BikeSelectionBuilder.Build(new BikeSelectionBuilder.Places
+        {
+            BottomGroup = layout.BottomGroup,
+            GridFrame = layout.BikeContainer,
+            PreviewContainer = layout.BikePreviewContainer,
+            PreviewImage = layout.PreviewImage,
+            RarityFlag = layout.RarityFlag.GetComponent<RarityFlag>(),
+            SelectButton = layout.SelectButton,
+            PopupLayer = layout.PopupLayer,
+            MessagePopup = layout.MessagePopup,
+            ClassPopup = upgrader.upgradeScreen,
+            RewardScreen = rewards,
+        });
+        transitioner.bikeSelectionContent = selection.scrollRectContent;
+        transitioner.bikeSelectionLayout = selection.scrollRectContent?.GetComponent<GridLayoutGroup>();
+        BikeSelectionBuilder.AddBreadcrumb(layout.GarageButton, transitioner.IsShowingBikeSelect, rewards);
     }
 
     /// <summary>The garage button: the garage icon and its label.</summary>
@@ -205,7 +229,8 @@ public static class LevelSelectScene
     private static RectTransform BottomGroup(RectTransform safeArea)
     {
         var group = Stretch(safeArea, "BottomGroup", top: false, height: 900f, offset: 0f);
-        var panel = UiFactory.Image(group, "Backdrop", "hub_garage_panel", new Color(0.09f, 0.2f, 0.32f, 0.82f), Vector2.Zero, Vector2.Zero);
+        var panel = UiFactory.Image(group, "Backdrop", "hub_garage_panel",
+            UiFactory.DrawnOr(safeArea.Host, "hub_garage_panel", new Color(0.09f, 0.2f, 0.32f, 0.82f)), Vector2.Zero, Vector2.Zero);
         panel.RectTransform.StretchToParent();
         panel.RaycastTarget = false;
         return group;
@@ -259,48 +284,73 @@ public static class LevelSelectScene
         return container;
     }
 
-    /// <summary>A cup's headline "- #k -" with its shadow copy, and the cup's name under it with its own.</summary>
+    /// <summary>
+    /// A cup's headline "- #k -" on its plate and the cup's name under it. Children draw over their parent, so
+    /// each text's first element (the one the layout places) only carries the layout and the value, and its
+    /// layered copies draw it: the shadow, then the face.
+    /// </summary>
     private static Text[] Headline(RectTransform content, string name, out Text[] cupName)
     {
         var host = content.Host;
-        var rt = RectTransform.Create(name, content);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(700f, 90f);
-        rt.AnchoredPosition = Vector2.Zero;
-        var shadow = UiFactory.Label(rt, "Shadow", "", 78, TextMaterials.Plain, new Vector2(0, -6), new Vector2(700, 90));
+        var root = InvisibleText(content, name, 78, new Vector2(700f, 90f));
+        root.RectTransform.AnchorMin = root.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        root.RectTransform.AnchoredPosition = Vector2.Zero;
+        var plate = UiFactory.Image(root.RectTransform, "Plate", "hub_headline", UiFactory.DrawnOr(host, "hub_headline", new Color(0f, 0f, 0f, 0.4f)),
+            new Vector2(0, -2), new Vector2(440, 110));
+        plate.RaycastTarget = false;
+        var shadow = UiFactory.Label(root.RectTransform, "Shadow", "", 78, TextMaterials.Plain, new Vector2(0, -6), new Vector2(700, 90));
         shadow.Color = UiFactory.InkColor.WithAlpha(0.45f);
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Font = host.Rendering.GetFont(FontManager.UiFontName);
-        text.FontSize = 78;
-        text.Material = TextMaterials.ThreeDOutline;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
+        var face = UiFactory.Label(root.RectTransform, "Face", "", 78, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(700, 90));
 
-        var nameRoot = UiFactory.Label(rt, "CupName", "", 44, TextMaterials.BlackOutline, new Vector2(0, -92), new Vector2(700, 100));
-        nameRoot.Color = UiFactory.PrimaryColor;
+        var nameRoot = InvisibleText(root.RectTransform, "CupName", 42, new Vector2(700, 100));
+        nameRoot.RectTransform.AnchoredPosition = new Vector2(0, -98);
         nameRoot.LineSpacing = 0.9f;
-        var nameShadow = UiFactory.Label(nameRoot.RectTransform, "Shadow", "", 44, TextMaterials.Plain, new Vector2(0, -5), new Vector2(700, 100));
-        nameShadow.Color = UiFactory.InkColor.WithAlpha(0.35f);
+        var nameShadow = UiFactory.Label(nameRoot.RectTransform, "Shadow", "", 42, TextMaterials.Plain, new Vector2(0, -5), new Vector2(700, 100));
+        nameShadow.Color = UiFactory.InkColor.WithAlpha(0.4f);
         nameShadow.LineSpacing = 0.9f;
-        nameShadow.Transform.SetAsFirstSibling();
-        cupName = new[] { nameRoot, nameShadow };
-        return new[] { text, shadow };
+        var nameFace = UiFactory.Label(nameRoot.RectTransform, "Face", "", 42, TextMaterials.BlackOutline, Vector2.Zero, new Vector2(700, 100));
+        nameFace.Color = UiFactory.PrimaryColor;
+        nameFace.LineSpacing = 0.9f;
+        cupName = new[] { nameRoot, nameShadow, nameFace };
+        return new[] { root, shadow, face };
+    }
+
+    /// <summary>A text that lays out and holds a value but draws nothing itself.</summary>
+    private static Text InvisibleText(RectTransform parent, string name, float fontSize, Vector2 size)
+    {
+        var text = UiFactory.Label(parent, name, "", fontSize, TextMaterials.Plain, Vector2.Zero, size);
+        text.Color = Color.White.WithAlpha(0f);
+        return text;
     }
 
     /// <summary>The chosen bike's picture with its rarity flag; the bike select fills the picture.</summary>
-    private static RectTransform PreviewContainer(RectTransform safeArea, out RectTransform rarityFlag)
+    private static RectTransform PreviewContainer(RectTransform safeArea, out RectTransform rarityFlag, out Image previewImage)
     {
-        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(-20, -200), new Vector2(620, 360));
-        var stage = UiFactory.Image(preview, "Stage", "hub_preview_stage", new Color(1f, 1f, 1f, 0.25f), new Vector2(0, -120), new Vector2(560, 120));
+        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(-20, -230), new Vector2(620, 360));
+        var host = safeArea.Host;
+        var stage = UiFactory.Image(preview, "Stage", "hub_preview_stage", UiFactory.DrawnOr(host, "hub_preview_stage", new Color(1f, 1f, 1f, 0.25f)),
+            new Vector2(0, -110), new Vector2(520, 110));
         stage.RaycastTarget = false;
+        // The chosen bike until the bike select takes the picture over.
+        var bike = UiFactory.Image(preview, "BikeImage", null, Color.White, new Vector2(0, 10), new Vector2(333, 260));
+        bike.RaycastTarget = false;
+        bike.PreserveAspect = true;
+        var bikes = VanitySettings.LoadBikes(false);
+        var selected = SaveSystem.GetState().SELECTED_BIKE;
+        if (bikes.Count > 0)
+        {
+            var shown = bikes[Math.Clamp(selected, 0, bikes.Count - 1)];
+            bike.Sprite = UiFactory.OptionalSprite(host, shown.name + "_shop");
+        }
+        previewImage = bike;
         var flagAnchor = RectTransform.Create("RarityFlagAnchor", preview);
         flagAnchor.AnchorMin = flagAnchor.AnchorMax = new Vector2(0f, 1f);
         flagAnchor.SizeDelta = Vector2.Zero;
-        flagAnchor.AnchoredPosition = Vector2.Zero;
+        // The flag rests left of the bike, under the track's labels (and moves to the bike's left in the bike view).
+        flagAnchor.AnchoredPosition = new Vector2(-115, -114);
         var flagImage = UiFactory.Image(flagAnchor, "RarityFlag", "ui_flag_common", Color.White, Vector2.Zero, new Vector2(240, 84));
         flagImage.RaycastTarget = false;
         var flag = flagImage.GameObject.AddComponent<RarityFlag>();
-        var host = safeArea.Host;
         flag.rarityRenderer = flagImage;
         flag.commonSprite = UiFactory.OptionalSprite(host, "ui_flag_common");
         flag.rareSprite = UiFactory.OptionalSprite(host, "ui_flag_rare");
@@ -334,7 +384,8 @@ public static class LevelSelectScene
     private static Text TopBar(RectTransform safeArea, out RectTransform coinIcon, out RectTransform settingsSlot, LevelSelectController controller)
     {
         var bar = Stretch(safeArea, "TopBar", top: true, height: TopBarHeight, offset: 0f);
-        var plate = UiFactory.Image(bar, "CoinPlate", "hub_coin_plate", new Color(0f, 0f, 0f, 0.35f), Vector2.Zero, new Vector2(440, 100));
+        var plate = UiFactory.Image(bar, "CoinPlate", "hub_coin_plate", UiFactory.DrawnOr(safeArea.Host, "hub_coin_plate", new Color(0f, 0f, 0f, 0.35f)),
+            Vector2.Zero, new Vector2(440, 100));
         PinTopLeft(plate.RectTransform, new Vector2(260, -66));
         plate.RaycastTarget = false;
         var icon = UiFactory.Image(plate.RectTransform, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(-185, 4), new Vector2(104, 104));
@@ -343,7 +394,7 @@ public static class LevelSelectScene
         // The count grows to the right of the icon: its box is kept half its text's width from the icon's edge.
         var holder = RectTransform.Create("CoinTextHolder", plate.RectTransform);
         holder.AnchorMin = holder.AnchorMax = new Vector2(0f, 0.5f);
-        holder.AnchoredPosition = new Vector2(96, 0);
+        holder.AnchoredPosition = new Vector2(112, 0);
         holder.SizeDelta = Vector2.Zero;
         var text = UiFactory.Label(holder, "Coins", "0", 72, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(320, 100));
         text.RaycastTarget = false;

@@ -13,8 +13,8 @@ public static class ReviewPopupPrefab
         var root = RectTransform.Create("ReviewPopup", parent);
         root.StretchToParent();
         root.GameObject.SetActive(false);
-        UiFactory.Overlay(root);
-        UiFactory.PopupBox(root, new Vector2(1100, 620), out var box);
+        controller.reviewOverlay = UiFactory.Overlay(root);
+        controller.reviewBox = UiFactory.PopupBox(root, new Vector2(1100, 620), out var box);
         UiFactory.RibbonTitle(box, loc.GetTerm("RATE_TITLE"), 820);
         var text = UiFactory.Label(box, "Message", loc.GetTerm("RATE_TEXT"), 54, TextMaterials.Plain, new Vector2(0, 40), new Vector2(940, 240));
         text.Color = UiFactory.InkColor;

@@ -16,6 +16,14 @@ public static class ShopTutorialPrefab
 
         // The double sits where the real button rests (the tutorial shows before anything slides).
         var real = garage.GetComponent<RectTransform>()!;
+        if (host.Rendering.HasSprite("hub_tutorial_glow"))
+        {
+            var glow = UiFactory.Image(overlay.RectTransform, "Glow", "hub_tutorial_glow", Color.White, Vector2.Zero, new Vector2(640, 400));
+            var glowRt = glow.RectTransform;
+            glowRt.AnchorMin = glowRt.AnchorMax = real.AnchorMin;
+            glowRt.AnchoredPosition = real.AnchoredPosition;
+            glow.RaycastTarget = false;
+        }
         var copy = LevelSelectScene.GarageButton(overlay.RectTransform, "GarageButtonCopy");
         var copyRt = copy.GetComponent<RectTransform>()!;
         copyRt.AnchorMin = real.AnchorMin;

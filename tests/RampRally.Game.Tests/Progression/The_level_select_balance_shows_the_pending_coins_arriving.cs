@@ -86,4 +86,30 @@ public sealed class The_level_select_balance_shows_the_pending_coins_arriving
         Assert.Equal(70, rig.shown[^1]);
         Assert.Equal(30, world.Host.Pool.CreatedCount(CoinCountUp.CoinTemplate));
     }
+
+    [Fact]
+    public void A_purchase_while_the_coins_fly_takes_its_price_off_at_once_and_the_display_ends_on_the_balance()
+    {
+        using var world = new ShopWorld();
+        var rig = Build(world, balance: 1000, pending: 250);
+        var updater = rig.text.GameObject.AddComponent<CoinTextUpdater>();
+        updater.coinText = rig.text;
+        updater.countUp = rig.countUp;
+        Action? buy = null;
+        updater.Follow(h => buy += h, h => buy -= h);
+        Run(world, rig, 80);
+        var before = rig.shown[^1];
+        Assert.True(before > 750 && before < 1000, $"the coins were not half way in after 80 frames: {before}");
+
+        world.Save.PLAYER_COINS -= 300;
+        buy!.Invoke();
+        Assert.Equal(before - 300, int.Parse(rig.text.Value));
+        Run(world, rig, 150);
+        Assert.Equal(700, rig.shown[^1]);
+        Assert.True(rig.shown.Max() <= 1000, "the display rose above the balance before the purchase");
+
+        GameObject.Destroy(updater);
+        world.Step();
+        Assert.Null(buy);
+    }
 }

@@ -28,6 +28,15 @@ internal sealed class RaceFlowWorld : IDisposable
             throw new InvalidOperationException($"the game has no scene '{startScene}'");
     }
 
+    /// <summary>Quits this run of the game and starts the next one on the same data folder, in <paramref name="startScene"/>.</summary>
+    public void Restart(string startScene)
+    {
+        riding = null;
+        test.Restart();
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene }))
+            throw new InvalidOperationException($"the game has no scene '{startScene}'");
+    }
+
     public HeadlessPlatform Platform => test.Platform;
     public EngineHost Host => test.Host;
     public string DataDirectory => test.DataDirectory;

@@ -12,7 +12,7 @@ public sealed class Every_screen_can_be_played_with_the_keyboard
 {
     [Theory]
     [InlineData("Splash", false, "StartButton,StartButton")]
-    [InlineData("LevelSelect", false, "RaceButton,GarageButton,TimedLootButton,RaceButton")]
+    [InlineData("LevelSelect", false, "RaceButton,TimedLootButton,GarageButton,RaceButton")]
     [InlineData("Game", true, "ResumeButton,HelpButton,ResetButton,SoundSwitch,MusicSwitch,ResumeButton")]
     public void The_focus_visits_a_screens_buttons_in_order(string scene, bool openPause, string expected)
     {
