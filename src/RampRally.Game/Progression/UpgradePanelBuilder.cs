@@ -185,7 +185,8 @@ public static class UpgradePanelBuilder
         upgrader.fullyMaxedStamp = maxed;
 
         var buttonImage = UiFactory.Image(container, "UpgradeButton", "shop_button_class", Color.White, new Vector2(170, 0), new Vector2(420, 200));
-        var button = buttonImage.GameObject.AddComponent<CustomButton>();
+        // It follows the balance like the bars' buttons: dull and unpressable while the coins do not reach.
+        var button = buttonImage.GameObject.AddComponent<BuyButton>();
         button.TargetGraphic = buttonImage;
         var title = UiFactory.Label(buttonImage.RectTransform, "Title", loc.GetTerm("UPGRADE_CLASS"), 50, TextMaterials.ThreeDOutline, new Vector2(0, 40), new Vector2(370, 70));
         title.BestFit = true;
@@ -193,6 +194,10 @@ public static class UpgradePanelBuilder
         coin.RaycastTarget = false;
         var price = UiFactory.Label(buttonImage.RectTransform, "Price", "0", 56, TextMaterials.ThreeDOutline, new Vector2(40, -30), new Vector2(200, 70));
         price.BestFit = true;
+        button.coinImg = coin;
+        button.activeCoin = UiFactory.OptionalSprite(host, "shop_coin_active");
+        button.inactiveCoin = UiFactory.OptionalSprite(host, "shop_coin_inactive");
+        button.priceText = price;
         button.GameObject.SetActive(false);
         upgrader.upgradeButton = button;
         upgrader.upgradeButtonCoinText = price;

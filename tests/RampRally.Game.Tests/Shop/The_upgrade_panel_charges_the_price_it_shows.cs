@@ -92,6 +92,24 @@ public sealed class The_upgrade_panel_charges_the_price_it_shows
     }
 
     [Fact]
+    public void A_coin_short_of_the_class_price_leaves_the_class_button_dull_and_buys_nothing()
+    {
+        using var w = new ShopScreens(s =>
+        {
+            s.PLAYER_COINS = 99;
+            FillBars(s, 0, 4);
+        });
+        var button = (BuyButton)w.Upgrader.upgradeButton!;
+        Assert.True(button.GameObject.ActiveSelf, "full bars should offer the class");
+        Assert.False(button.Interactable, "the class button should not be pressable a coin short of its price");
+        Assert.Same(button.inactiveCoin, button.coinImg!.Sprite);
+        w.Tap(button);
+        w.Upgrader.TryToUpgrade();
+        Assert.Equal(99, w.Save.PLAYER_COINS);
+        Assert.Equal(0, w.SavedOnDisk().BIKE_UPGRADE_LEVEL);
+    }
+
+    [Fact]
     public void In_the_last_class_full_bars_show_the_maxed_stamp_and_sell_nothing()
     {
         using var w = new ShopScreens(s =>
