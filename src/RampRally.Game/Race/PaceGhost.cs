@@ -11,10 +11,13 @@ namespace RampRally.Game;
 public sealed class PaceGhost : Component
 {
     public const float PictureAlpha = 0.45f;
+    /// <summary>A pale blue wash that tells the ghost from the riders at a glance.</summary>
+    public static readonly Color Tint = new(0.75f, 0.9f, 1f, PictureAlpha);
     public const float MarkerAlpha = 0.6f;
     /// <summary>Rays for the ghost's ground start this far above the track.</summary>
     private const float RayFrom = 4000f;
     private const float RayLength = 8000f;
+    private const float GhostDepth = 0.01f;
 
     public GameController controller = null!;
     public BikePhysics playerBike = null!;
@@ -50,7 +53,7 @@ public sealed class PaceGhost : Component
         ghost.playerBike = player.GetComponent<BikePhysics>()!;
         ghost.playerSprite = player.GetComponent<BikeAppearance>()?.spriteRenderer ?? player.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         ghost.picture = obj.AddComponent<SpriteRenderer>();
-        ghost.picture.Color = Color.White.WithAlpha(PictureAlpha);
+        ghost.picture.Color = Tint;
         var p = player.Transform.Position;
         ghost.startX = p.X;
         ghost.groundY = p.Y;
@@ -109,13 +112,14 @@ public sealed class PaceGhost : Component
         }
         var t = Transform;
         var z = playerBike.Transform.Position.Z;
-        t.Position = new Vector3(x, groundY, z);
+        // A hair deeper than the player's bike: drawn with the bikes of the lane (over its ground), behind the player.
+        t.Position = new Vector3(x, groundY, z + GhostDepth);
         t.LocalRotation = angle;
         var source = playerSprite;
         if (source != null)
         {
             picture.Sprite = source.Sprite;
-            picture.SortingOrder = source.SortingOrder - 1;
+            picture.SortingOrder = source.SortingOrder;
             t.LocalScale = source.Transform.LocalScale;
         }
         if (marker != null && bar != null)

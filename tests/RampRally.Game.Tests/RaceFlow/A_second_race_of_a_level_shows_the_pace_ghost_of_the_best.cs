@@ -61,7 +61,7 @@ public sealed class A_second_race_of_a_level_shows_the_pace_ghost_of_the_best : 
                 Assert.True(MathF.Abs(ghost.Transform.Position.X - expectedX) < 0.01f,
                     $"at step {step} the ghost stood at x {ghost.Transform.Position.X}, not at the best run's {expectedX}");
                 Assert.True(ghost.picture.Enabled, "the ghost was hidden mid-race");
-                Assert.Equal(bike.Transform.Position.Z, ghost.Transform.Position.Z);
+                Assert.Equal(bike.Transform.Position.Z, ghost.Transform.Position.Z, 1);
                 Assert.True(ghost.marker != null && ghost.marker.GameObject.ActiveSelf, "the ghost has no marker on the bar");
                 checkedFrames++;
             }
