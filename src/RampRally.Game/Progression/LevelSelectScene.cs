@@ -212,7 +212,8 @@ public static class LevelSelectScene
         var group = Stretch(safeArea, "BottomGroup", top: false, height: 900f, offset: 0f);
         var panel = UiFactory.Image(group, "Backdrop", "hub_garage_panel",
             UiFactory.DrawnOr(safeArea.Host, "hub_garage_panel", new Color(0.09f, 0.2f, 0.32f, 0.82f)), Vector2.Zero, Vector2.Zero);
-        panel.RectTransform.StretchToParent();
+        // Past the screen's edges, so neither its rounded corners nor a rounding gap show the world beneath.
+        panel.RectTransform.StretchToParent(-48f);
         panel.RaycastTarget = false;
         return group;
     }
