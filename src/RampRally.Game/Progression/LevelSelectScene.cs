@@ -212,8 +212,11 @@ public static class LevelSelectScene
         var group = Stretch(safeArea, "BottomGroup", top: false, height: 900f, offset: 0f);
         var panel = UiFactory.Image(group, "Backdrop", "hub_garage_panel",
             UiFactory.DrawnOr(safeArea.Host, "hub_garage_panel", new Color(0.09f, 0.2f, 0.32f, 0.82f)), Vector2.Zero, Vector2.Zero);
-        // Past the screen's edges, so neither its rounded corners nor a rounding gap show the world beneath.
-        panel.RectTransform.StretchToParent(-48f);
+        // Past the screen's sides and bottom (its top stays the group's top), so neither its rounded corners
+        // nor a rounding gap show the world beneath.
+        panel.RectTransform.StretchToParent();
+        panel.RectTransform.SizeDelta = new Vector2(96f, 48f);
+        panel.RectTransform.AnchoredPosition = new Vector2(0f, -24f);
         panel.RaycastTarget = false;
         return group;
     }
