@@ -49,9 +49,11 @@ public static class GameRunner
 
         var stats = options.Stats ? new FrameStats() : null;
         var uncapped = options.Uncapped;
+        var changes = options.Stats ? new SceneChangeStats(host) : null;
         host.Run(platform, options.Frames, (_, ms) =>
         {
             stats?.Add(ms);
+            changes?.Add(ms);
             if (uncapped && host.Application.TargetFrameRate != 0)
                 host.Application.TargetFrameRate = 0;
         });

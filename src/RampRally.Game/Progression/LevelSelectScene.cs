@@ -21,7 +21,9 @@ public static class LevelSelectScene
 
     public static void Build(EngineHost host)
     {
-        var cam = MenuBackdrop.Build(host);
+        // The world's own sky fills the whole view, so the menus' gradient would only be drawn over.
+        var cam = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.BackgroundColor = MenuBackdrop.SkyBottom;
         cam.OrthographicSize = CameraSize;
         cam.Transform.LocalPosition = CameraStart;
         var environment = EnvironmentPrefab.BuildDecider(host);
