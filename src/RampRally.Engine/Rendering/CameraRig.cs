@@ -38,6 +38,18 @@ public sealed class CameraRig : Component
     /// <summary>Added to the weighted centre, in world units.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>
+    /// Share of the view's height at the top that something drawn over the world covers (a HUD bar): targets
+    /// above the centre are kept below it. 0 to 0.45.
+    /// </summary>
+    public float TopInset
+    {
+        get => topInset;
+        set => topInset = Math.Clamp(value, 0f, 0.45f);
+    }
+
+    private float topInset;
+
     /// <summary>Size of the shake in world units; 0 rests. <see cref="Shake"/> adds a fading amount on top.</summary>
     public float NoiseAmplitude { get; set; }
 
@@ -66,6 +78,15 @@ public sealed class CameraRig : Component
             throw new ArgumentOutOfRangeException(nameof(weight), "target weight and radius must not be negative");
         RemoveTarget(target);
         targets.Add(new CameraTarget(target, weight, radius));
+    }
+
+    /// <summary>Keeps <paramref name="target"/> in view (below <see cref="TopInset"/>) without pulling the centre towards it.</summary>
+    public void AddFramedPoint(Transform target, float radius = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (radius < 0) throw new ArgumentOutOfRangeException(nameof(radius), "a framed point's radius must not be negative");
+        RemoveTarget(target);
+        targets.Add(new CameraTarget(target, 0f, radius, FrameOnly: true));
     }
 
     public bool RemoveTarget(Transform target)
@@ -164,7 +185,7 @@ public sealed class CameraRig : Component
         for (var i = 0; i < targets.Count; i++)
         {
             var t = targets[i];
-            if (t.Weight <= 0 || t.Transform.GameObject.IsDestroyed || !t.Transform.GameObject.ActiveInHierarchy) continue;
+            if (t.FrameOnly || t.Weight <= 0 || t.Transform.GameObject.IsDestroyed || !t.Transform.GameObject.ActiveInHierarchy) continue;
             var p = t.Transform.Position;
             sum += new Vector2(p.X, p.Y) * t.Weight;
             total += t.Weight;
@@ -176,10 +197,14 @@ public sealed class CameraRig : Component
         for (var i = 0; i < targets.Count; i++)
         {
             var t = targets[i];
-            if (t.Weight <= 0 || t.Transform.GameObject.IsDestroyed || !t.Transform.GameObject.ActiveInHierarchy) continue;
+            if ((!t.FrameOnly && t.Weight <= 0) || t.Transform.GameObject.IsDestroyed || !t.Transform.GameObject.ActiveInHierarchy) continue;
             var p = t.Transform.Position;
-            var reach = t.Radius + Margin;
-            needed = Math.Max(needed, Math.Max((MathF.Abs(p.X - centre.X) + reach) / aspect, MathF.Abs(p.Y - centre.Y) + reach));
+            // A framed point says exactly what must show: the rig's margin is for the things it follows.
+            var reach = t.FrameOnly ? t.Radius : t.Radius + Margin;
+            var dy = p.Y - centre.Y;
+            // Above the centre only the part of the view under the inset counts: size − 2·size·inset.
+            var vertical = dy > 0 ? (dy + reach) / (1f - 2f * topInset) : -dy + reach;
+            needed = Math.Max(needed, Math.Max((MathF.Abs(p.X - centre.X) + reach) / aspect, vertical));
         }
         var lo = Math.Max(MinOrthographicSize, 1e-3f);
         size = Math.Clamp(needed, lo, Math.Max(lo, MaxOrthographicSize));

@@ -15,7 +15,13 @@ public static class BikeSpritesPrefab
     /// rider it would sit on the bike of the lane behind.
     /// </summary>
     public static readonly Vector2 NameOffset = new(-128f, -20f);
-    public const float ArrowHeight = 112f;
+    /// <summary>
+    /// The arrow points down at the rider's helmet, inside the bike's own lane: any higher and it would mark the
+    /// bike of the lane behind, 192 above.
+    /// </summary>
+    public const float ArrowHeight = 70f;
+    public const float ArrowScale = 0.75f;
+    public const float HaloScale = 1.12f;
     public const float NameTextSize = 30f;
 
     /// <summary>
@@ -76,6 +82,7 @@ public static class BikeSpritesPrefab
         appearance.nameField = MakeName(host, bike.Transform, isPlayer);
         appearance.arrow = isPlayer ? MakeArrow(host, bike.Transform) : null;
         appearance.glow = glow;
+        appearance.halo = isPlayer && glow != null ? MakeHalo(host, picture.Transform, glow) : null;
         appearance.SetSortingOrder(TrackSorting.Bike(lane));
         appearance.SetName(riderName);
         appearance.ShowArrow(isPlayer);
@@ -93,6 +100,21 @@ public static class BikeSpritesPrefab
         return glow;
     }
 
+    private static SpriteRenderer MakeHalo(EngineHost host, Transform picture, SpriteRenderer glow)
+    {
+        var obj = new GameObject(host, "PlayerHalo", picture);
+        // Behind the glow, a little larger, so its red shows as a rim round the bike.
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+        obj.Transform.LocalScale = new Vector3(HaloScale, HaloScale, 1f);
+        var halo = obj.AddComponent<SpriteRenderer>();
+        halo.Sprite = glow.Sprite;
+        halo.Color = PlayerHalo.PlayerRed;
+        var follow = obj.AddComponent<PlayerHalo>();
+        follow.halo = halo;
+        follow.glow = glow;
+        return halo;
+    }
+
     private static TextMesh MakeName(EngineHost host, Transform bike, bool isPlayer)
     {
         var obj = new GameObject(host, "Name", bike);
@@ -101,9 +123,9 @@ public static class BikeSpritesPrefab
         text.Alignment = TextAlignment.Right;
         text.Font = host.Rendering.GetFont(RenderSystem.UiFontName);
         text.Size = NameTextSize;
-        text.Color = isPlayer ? new Color(1f, 0.86f, 0.3f) : Color.White;
+        text.Color = isPlayer ? PlayerHalo.PlayerRed.WithAlpha(1f) : Color.White;
         text.OutlineWidth = 4f;
-        text.OutlineColor = new Color(0.12f, 0.1f, 0.14f);
+        text.OutlineColor = isPlayer ? Color.White : new Color(0.12f, 0.1f, 0.14f);
         return text;
     }
 
@@ -111,6 +133,7 @@ public static class BikeSpritesPrefab
     {
         var obj = new GameObject(host, "Arrow", bike);
         obj.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
+        obj.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1f);
         var arrow = obj.AddComponent<SpriteRenderer>();
         arrow.Sprite = host.Rendering.GetSprite(ArrowSprite);
         return arrow;

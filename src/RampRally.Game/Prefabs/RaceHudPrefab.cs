@@ -12,6 +12,20 @@ public static class RaceHudPrefab
     public const int MarkerCount = 5;
     public const float BarLength = 600f;
 
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>Holds a piece of the top bar to a point of it: its anchor and pivot both at that point.</summary>
+    private static void Pin(RectTransform rt, Vector2 point, Vector2 offset)
+    {
+        var size = rt.SizeDelta;
+        rt.AnchorMin = point;
+        rt.AnchorMax = point;
+        rt.Pivot = point;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = offset;
+    }
+
     public static UIController Build(Canvas canvas)
     {
         var host = canvas.Host;
@@ -21,12 +35,24 @@ public static class RaceHudPrefab
         var ui = root.GameObject.AddComponent<UIController>();
         ui.canvas = canvas;
 
-        ui.placement = BuildPlacement(root);
-        ui.placementMarker = BuildProgressBar(root);
-        ui.coinText = BuildCoins(root);
+        // The top bar spans the screen; its pieces hold to its corners and it shrinks in narrow windows.
+        var bar = RectTransform.Create("TopBar", root);
+        bar.SetAnchorAndPivot(new Vector2(0.5f, 1f), Vector2.Zero);
+        var fit = bar.GameObject.AddComponent<HudFit>();
+        fit.canvas = canvas;
+        fit.bar = bar;
+        fit.Fit();
+        ui.placement = BuildPlacement(bar);
+        ui.placementMarker = BuildProgressBar(bar);
+        ui.coinText = BuildCoins(bar);
         ui.countdown = BuildCountdown(root);
         ui.playText = BuildPlayText(root);
-        var pauseButton = UiFactory.RoundButton(root, "PauseButton", "ui_icon_pause", "II", UiFactory.ButtonStyle.Secondary, new Vector2(870, 455), 110);
+        // Praise banners come and go over the race, but never over what the race opens above it.
+        var banners = RectTransform.Create("Banners", root);
+        banners.StretchToParent();
+        ui.bannerLayer = banners;
+        var pauseButton = UiFactory.RoundButton(bar, "PauseButton", "ui_icon_pause", "II", UiFactory.ButtonStyle.Secondary, Vector2.Zero, 110);
+        Pin(pauseButton.GetComponent<RectTransform>()!, TopRight, new Vector2(-35, -25));
 
         ui.winnerListUI = ResultsPrefab.Build(root);
         ui.winnerListUI.videoSpinButton?.OnClick.AddListener(ui.ShowVideoRewardScreen);
@@ -85,20 +111,24 @@ public static class RaceHudPrefab
 
     private static Placement BuildPlacement(RectTransform root)
     {
-        var shadow = UiFactory.Label(root, "PlaceShadow", "", 120, TextMaterials.Plain, new Vector2(-776, 424), new Vector2(340, 150));
+        var shadow = UiFactory.Label(root, "PlaceShadow", "", 120, TextMaterials.Plain, Vector2.Zero, new Vector2(340, 120));
+        Pin(shadow.GetComponent<RectTransform>()!, TopLeft, new Vector2(14, -30));
         shadow.Color = new Color(0, 0, 0, 0.35f);
-        var label = UiFactory.Label(root, "Place", "", 120, TextMaterials.ThreeDOutline, new Vector2(-780, 430), new Vector2(340, 150));
+        var label = UiFactory.Label(root, "Place", "", 120, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(340, 120));
+        Pin(label.GetComponent<RectTransform>()!, TopLeft, new Vector2(10, -24));
         label.Color = UiFactory.PrimaryColor;
         var placement = label.GameObject.AddComponent<Placement>();
         placement.placementLbl = [label, shadow];
-        placement.SetLabel(1);
+        // No place before the start: the label stays empty until the race places the player.
+        placement.currentPlace = 0;
         return placement;
     }
 
     private static PlacementMarker BuildProgressBar(RectTransform root)
     {
         var host = root.Host;
-        var bar = UiFactory.Element(root, "ProgressBar", new Vector2(0, 470), new Vector2(BarLength, 60));
+        var bar = UiFactory.Element(root, "ProgressBar", Vector2.Zero, new Vector2(BarLength, 60));
+        Pin(bar, new Vector2(0.5f, 1f), new Vector2(-15, -40));
         var track = UiFactory.Image(bar, "Track", null, new Color(0.14f, 0.1f, 0.23f, 0.55f), Vector2.Zero, new Vector2(BarLength + 20, 14));
         track.RaycastTarget = false;
         UiFactory.Image(bar, "Start", null, Color.White, new Vector2(-BarLength * 0.5f, 0), new Vector2(6, 40)).RaycastTarget = false;
@@ -126,9 +156,14 @@ public static class RaceHudPrefab
 
     private static Text BuildCoins(RectTransform root)
     {
-        UiFactory.Image(root, "CoinIcon", "ui_icon_coin", Color.White, new Vector2(540, 455), new Vector2(84, 84)).RaycastTarget = false;
-        var text = UiFactory.Label(root, "CoinText", "0", 72, TextMaterials.ThreeDOutline, new Vector2(724, 450), new Vector2(240, 100),
+        var icon = UiFactory.Image(root, "CoinIcon", "ui_icon_coin", Color.White, Vector2.Zero, new Vector2(84, 84));
+        icon.RaycastTarget = false;
+        Pin(icon.GetComponent<RectTransform>()!, TopRight, new Vector2(-384, -43));
+        // The count grows to the right up to the pause button, never under it.
+        var text = UiFactory.Label(root, "CoinText", "0", 72, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(220, 100),
             TextAnchor.MiddleLeft);
+        text.BestFit = true;
+        Pin(text.GetComponent<RectTransform>()!, TopRight, new Vector2(-158, -40));
         return text;
     }
 

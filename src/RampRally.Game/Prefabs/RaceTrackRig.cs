@@ -6,6 +6,9 @@ namespace RampRally.Game;
 /// </summary>
 public sealed record RaceTrackRig(TerrainCreater Terrain, RandomLevelCreator Layout, GroundLevel GroundLevel, BikeBuilder Builder)
 {
+    /// <summary>The front lane's flat ground: lane 1's bike stands 90 above it at the start.</summary>
+    private const float GameSceneStartGround = 0f;
+
     public static RaceTrackRig Build(EngineHost host, Camera cam, CameraRig rig, EnvironmentDecider environment, LevelInfo level)
     {
         var track = new GameObject(host, "Track");
@@ -21,7 +24,13 @@ public sealed record RaceTrackRig(TerrainCreater Terrain, RandomLevelCreator Lay
         var groundLevel = marker.AddComponent<GroundLevel>();
         rig.AddTarget(marker.Transform, 1f, 0f);
 
+        var topLane = new GameObject(host, "TopLaneMarker").AddComponent<TopLaneMarker>();
+        topLane.frontGroundY = GameSceneStartGround;
+        topLane.Transform.Position = new Vector3(0f, topLane.Height, 0f);
+        rig.AddFramedPoint(topLane.Transform);
+
         var builder = new GameObject(host, "BikeBuilder").AddComponent<BikeBuilder>();
+        builder.topLane = topLane;
         builder.targetGroup = rig;
         builder.groundLevel = groundLevel;
         return new RaceTrackRig(terrain, layout, groundLevel, builder);

@@ -15,6 +15,8 @@ public sealed class BikeBuilder : Component
     public CameraRig? targetGroup;
     /// <summary>The camera's ground marker, which follows the player's bike.</summary>
     public GroundLevel? groundLevel;
+    /// <summary>The point over the back lane that the camera keeps in view; it follows the player's bike.</summary>
+    public TopLaneMarker? topLane;
     /// <summary>Where lane 1's bike stands. Its z must be 0: lane k rides the ground of layer Lane(k − 1).</summary>
     public Vector3 startPosition = new(0f, BikePhysics.RideHeight, 0f);
 
@@ -35,6 +37,7 @@ public sealed class BikeBuilder : Component
             AddPlayerOnlyComponents(bike);
             info.upgradeData = BikeUpgradeDataHelperMethods.LoadUpgrades(info.upgradeData);
             if (groundLevel != null) groundLevel.bikeTransform = bike.Transform;
+            if (topLane != null) topLane.follow = bike.Transform;
             targetGroup?.AddTarget(bike.Transform, 1f, 0f);
         }
         else
@@ -59,6 +62,9 @@ public sealed class BikeBuilder : Component
         appearance.color = info.color;
         // A bare template has no effects yet either; they read the picture's draw order set above.
         if (bike.GetComponent<BikeEffects>() == null) BikeEffectPrefab.Dress(bike, laneIndex - 1);
+        // A crowded jump reads as the player's: the bots' flip labels are smaller than the player's.
+        if (!info.isPlayer && bike.GetComponentInChildren<BikeFlipFX>(includeInactive: true) is { } flipFX)
+            flipFX.Transform.LocalScale = new Vector3(SpinCounter.BotLabelScale, SpinCounter.BotLabelScale, 1f);
 
         BuildBike(bike, info.vanity?.bike);
         BuildTrail(bike, info.vanity?.trail, 6 - laneIndex);
@@ -78,7 +84,12 @@ public sealed class BikeBuilder : Component
         bike.AddComponent<PlayerScore>();
     }
 
-    public void AddAIOnlyComponents(GameObject bike) => bike.AddComponent<BotInput>();
+    public void AddAIOnlyComponents(GameObject bike)
+    {
+        bike.AddComponent<BotInput>();
+        var label = bike.GetComponent<SpinCounter>();
+        if (label != null) label.labelScale = SpinCounter.BotLabelScale;
+    }
 
     /// <summary>Gives the bike the skin's animations in place of the template's; no skin keeps the template's.</summary>
     public void BuildBike(GameObject bike, VanityItemBike? skin)

@@ -19,6 +19,11 @@ public sealed class SpinCounter : Component
     /// <summary>The label's object, inactive while idle.</summary>
     public GameObject spinCounterObject = null!;
     public TextMesh spinCounterText = null!;
+    /// <summary>Size of the label and its drift; the bots' labels are smaller, so a crowded jump still reads as the player's.</summary>
+    public float labelScale = 1f;
+
+    /// <summary>The label scale of a bot's flips.</summary>
+    public const float BotLabelScale = 0.45f;
 
     // Tween keys carry the label's hash so that one bike's flip never restarts another bike's label.
     private string posKey = "";
@@ -55,6 +60,8 @@ public sealed class SpinCounter : Component
         hide = () => spinCounterObject.SetActive(false);
         spinHandler = ShowSpins;
         spinChecker.OnSpin += spinHandler;
+        // The shared labels are made on first use of the type; make that now rather than at the race's first flip.
+        _ = Labels.Length;
         spinCounterObject.SetActive(false);
     }
 
@@ -77,8 +84,9 @@ public sealed class SpinCounter : Component
         spinCounterText.SortingOrder = bikeSprite?.SortingOrder ?? 0;
         var v = Host.LooksRandom.Range(200f, 400f);
         var tweens = Host.Tweens;
-        tweens.Value(Vector3.Zero, new Vector3(v, v, 0f), 1f, setPosition!).SetKey(posKey).SetEase(Ease.OutQuart);
-        tweens.Value(new Vector3(2f, 2f, 1f), new Vector3(5f, 5f, 1f), 0.75f, setScale!).SetKey(scaleKey).SetEase(Ease.InOutQuad);
+        var k = labelScale;
+        tweens.Value(Vector3.Zero, new Vector3(v * k, v * k, 0f), 1f, setPosition!).SetKey(posKey).SetEase(Ease.OutQuart);
+        tweens.Value(new Vector3(2f * k, 2f * k, 1f), new Vector3(5f * k, 5f * k, 1f), 0.75f, setScale!).SetKey(scaleKey).SetEase(Ease.InOutQuad);
         tweens.Value(Opaque, Transparent, 1.75f, setOutline!).SetKey(outlineKey).SetEase(Ease.InOutQuart);
         tweens.Value(Opaque, Transparent, 1.75f, setTextColor!).SetKey(textKey).SetEase(Ease.InOutQuart).OnComplete(hide!);
     }

@@ -25,6 +25,8 @@ public sealed class UIController : Component, ICountdownSource
     public Text? coinText;
     public Func<GameObject>? feedbackPrefab;
     public Canvas? canvas;
+    /// <summary>Where the praise banners go: under the results, the pop-ups and the pause menu; none puts them on the canvas.</summary>
+    public RectTransform? bannerLayer;
     public PauseMenu? pauseMenu;
     /// <summary>The loot crate screen after a win.</summary>
     public RewardScreen? rewardScreen;
@@ -47,6 +49,7 @@ public sealed class UIController : Component, ICountdownSource
     public event Action? OnCountdownOver;
 
     private SpinChecker? playerSpins;
+    private bool crashed;
     private Action? goToMenu;
     private Action? showLootScreen;
     private Action? showRewardBoxVideoPopup;
@@ -107,7 +110,15 @@ public sealed class UIController : Component, ICountdownSource
 
     protected override void Update()
     {
-        if (playerPhysics == null || playTextShowed || !playerPhysics.GetNeedShowPlayText()) return;
+        if (playerPhysics == null) return;
+        if (playTextShowed)
+        {
+            // The hint has done its job once the player rides.
+            if (playText != null && playText.GameObject.ActiveSelf && playerPhysics.moveSpeed > 0f)
+                playText.GameObject.SetActive(false);
+            return;
+        }
+        if (!playerPhysics.GetNeedShowPlayText()) return;
         playText?.GameObject.SetActive(true);
         playTextShowed = true;
     }
@@ -125,7 +136,7 @@ public sealed class UIController : Component, ICountdownSource
         if (!Host.Pool.HasTemplate(LandingFeedback.TemplateName)) return;
         var banner = Host.Pool.Spawn(LandingFeedback.TemplateName, Vector3.Zero);
         banner.SetActive(false);
-        banner.Transform.SetParent(canvas.Transform);
+        banner.Transform.SetParent(bannerLayer != null ? bannerLayer.Transform : canvas.Transform);
         banner.Transform.LocalPosition = Vector3.Zero;
         banner.Transform.LocalScale = Vector3.One;
         var rt = banner.GetComponent<RectTransform>();
@@ -137,6 +148,8 @@ public sealed class UIController : Component, ICountdownSource
     public void ShowLandingFeedback(float angle, float deltaAngle, float gravity)
     {
         if (activeFeedbackText == null) return;
+        // A bike that is down lands on its back or tumbles: nothing to praise.
+        if (playerPhysics != null && playerPhysics.IsCrashed()) return;
         if (MathF.Abs(deltaAngle * 57.29578f) >= 20f) return;
         var feedback = activeFeedbackText.GetComponent<LandingFeedback>();
         if (feedback != null) feedback.armed = true;
@@ -155,6 +168,17 @@ public sealed class UIController : Component, ICountdownSource
     /// </summary>
     public void ShowCrashPopup(bool shakeCam, int coins)
     {
+        // The race ended at the first crash and its coins are banked; a tumble that crashes again pays nothing more.
+        if (crashed) return;
+        crashed = true;
+        // The counter stops where the pop-up's coins and the balance add up to it: coins still flying to it
+        // after the crash are not paid.
+        if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
+        if (activeFeedbackText != null)
+        {
+            Host.Pool.Despawn(activeFeedbackText);
+            activeFeedbackText = null;
+        }
         var ads = QuenbyAdManager.Instance;
         ads?.ShowInterstitial(null);
         if (pauseMenu != null)

@@ -30,6 +30,12 @@ public static class GameScene
         builder.startPosition = StartPosition;
 
         var ui = RaceHudPrefab.Build(Canvas.Create("Canvas"));
+        var hudFit = ui.GameObject.GetComponentInChildren<HudFit>(includeInactive: true);
+        if (hudFit != null)
+        {
+            hudFit.rig = rig;
+            hudFit.Fit(force: true);
+        }
         terrain.UIController = ui;
         if (ui.placementMarker != null) ui.placementMarker.levelCreator = layout;
         var pauseMenu = ui.pauseMenu;
@@ -63,8 +69,9 @@ public static class GameScene
         rig.Margin = 120f;
         rig.PositionDamping = 0.12f;
         rig.ZoomDamping = 0.6f;
-        // Ahead of the player and up over the lanes behind it.
-        rig.Offset = new Vector2(380f, 330f);
+        // Ahead of the player and up over the lanes behind it, so that all five lanes fit between the advert
+        // banner at the bottom and the top bar.
+        rig.Offset = new Vector2(380f, 470f);
         return cam;
     }
 }

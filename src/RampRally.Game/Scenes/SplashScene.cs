@@ -28,7 +28,7 @@ public static class SplashScene
             new Vector2(0, -250), new Vector2(640, 170), 76);
 
         var barBg = BottomBar(safeArea, "barBg");
-        UiFactory.Label(barBg.RectTransform, "Hint", "HOLD TO RIDE  -  HOLD IN THE AIR TO FLIP", 36, TextMaterials.Plain,
+        UiFactory.Label(barBg.RectTransform, "Hint", host.Localization.GetTerm("SPLASH_HINT"), 36, TextMaterials.Plain,
             Vector2.Zero, new Vector2(1800, 70)).RectTransform.StretchToParent();
         var barBgCn = BottomBar(safeArea, "barBg_cn");
         barBgCn.GameObject.SetActive(false);

@@ -12,15 +12,21 @@ public sealed class BikeAppearance : Component
     public SpriteRenderer? arrow;
     /// <summary>The halo behind the body; it keeps the body's order and draws just behind it by depth.</summary>
     public SpriteRenderer? glow;
+    /// <summary>The player's red rim behind the bike; none on the bots.</summary>
+    public SpriteRenderer? halo;
 
     public void ShowArrow(bool show) => arrow?.GameObject.SetActive(show);
 
-    /// <summary>The body (and its halo) draws at <paramref name="order"/>, the arrow one below it.</summary>
+    /// <summary>
+    /// The body, its glow and the player's rim draw at <paramref name="order"/> (the glow and the rim just behind
+    /// by depth), the arrow over them, since it points at this bike's rider.
+    /// </summary>
     public void SetSortingOrder(int order)
     {
         spriteRenderer.SortingOrder = order;
         if (glow != null) glow.SortingOrder = order;
-        if (arrow != null) arrow.SortingOrder = order - 1;
+        if (halo != null) halo.SortingOrder = order;
+        if (arrow != null) arrow.SortingOrder = order;
     }
 
     public void SetName(string name)

@@ -63,4 +63,30 @@ public class A_camera_rig_frames_its_targets
         Assert.True(Vector2.Distance(new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y), new Vector2(800, 240)) < 1f,
             $"the camera sits at {camera.Transform.Position}, not at the target plus the offset");
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 540f)]      // well inside the smallest view: nothing changes
+    [InlineData(500f, 0f, 600f)]    // the point and its radius of 100 reach 600 above the centre
+    [InlineData(500f, 0.2f, 1000f)] // with the top fifth covered, only 60 % of the half above the centre counts
+    public void A_framed_point_grows_the_view_to_stay_below_the_covered_top_without_pulling_the_centre(float pointY, float inset, float size)
+    {
+        using var world = new TestWorld();
+        var camera = world.AddCamera();
+        var rig = camera.AddComponent<CameraRig>();
+        rig.Margin = 100;
+        rig.MinOrthographicSize = 540;
+        rig.TopInset = inset;
+        var followed = new GameObject(world.Host, "bike");
+        var point = new GameObject(world.Host, "top lane");
+        point.Transform.Position = new Vector3(0, pointY, 0);
+        rig.AddTarget(followed.Transform);
+        rig.AddFramedPoint(point.Transform, 100);
+
+        world.Step(600);
+
+        Assert.True(MathF.Abs(camera.Transform.Position.Y) < 0.5f, $"the framed point pulled the centre to {camera.Transform.Position.Y}");
+        Assert.InRange(camera.OrthographicSize, size - 0.5f, size + 0.5f);
+        var uncoveredTop = camera.Transform.Position.Y + camera.OrthographicSize * (1f - 2f * inset);
+        Assert.True(pointY + 100 <= uncoveredTop + 0.5f, $"the framed point reaches {pointY + 100}, above the uncovered view's top {uncoveredTop}");
+    }
 }

@@ -58,6 +58,7 @@ public sealed class The_builder_puts_each_racer_on_its_lane
         Assert.Equal(BikeColor.BLUE, looks.color);
         Assert.Equal("Juniper", looks.nameField!.Text);
         Assert.True(looks.arrow == null || !looks.arrow.GameObject.ActiveSelf, "a bot shows the player's arrow");
+        Assert.True(looks.halo == null, "a bot wears the player's red rim");
         Assert.Empty(rig.Camera.Targets);
         Assert.Null(rig.Ground.bikeTransform);
     }
@@ -87,7 +88,10 @@ public sealed class The_builder_puts_each_racer_on_its_lane
         var looks = bike.GetComponent<BikeAppearance>()!;
         Assert.Equal(BikeColor.PLAYER_RED, looks.color);
         Assert.True(looks.arrow != null && looks.arrow.GameObject.ActiveSelf, "the player's bike shows no arrow");
-        Assert.Equal(looks.spriteRenderer.SortingOrder - 1, looks.arrow!.SortingOrder);
+        // The arrow points at this bike's own rider, so it draws over the bike, not under the lane behind.
+        Assert.Equal(looks.spriteRenderer.SortingOrder, looks.arrow!.SortingOrder);
+        Assert.True(looks.halo != null && looks.halo.GameObject.ActiveInHierarchy, "the player's bike has no red rim to tell it from the bots");
+        Assert.Equal(PlayerHalo.PlayerRed, looks.halo!.Color);
     }
 
     [Fact]

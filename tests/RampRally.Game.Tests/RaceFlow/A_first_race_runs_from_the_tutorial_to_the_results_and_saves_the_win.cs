@@ -13,7 +13,7 @@ public sealed class A_first_race_runs_from_the_tutorial_to_the_results_and_saves
     public void The_race_goes_from_the_scene_start_to_the_results()
     {
         // A seed whose first race a casual rider rides through without a crash (a crash ends the player's race).
-        using var world = new RaceFlowWorld(SceneNames.Game, seed: 2);
+        using var world = new RaceFlowWorld(SceneNames.Game, seed: 1);
         world.Step();
         var controller = world.Controller;
         Assert.NotNull(controller);

@@ -9,9 +9,10 @@ internal sealed class ScreenWorld : IDisposable
     private readonly TestHost test;
 
     /// <param name="videosReady">The run's channel has rewarded videos (the test channel) rather than no adverts at all.</param>
-    public ScreenWorld(string language = "en", bool videosReady = false)
+    /// <param name="width">The window's width in pixels (the height is 1080).</param>
+    public ScreenWorld(string language = "en", bool videosReady = false, int width = 1920, int height = 1080)
     {
-        test = new TestHost(seed: 1, language: language);
+        test = new TestHost(seed: 1, language: language, width: width, height: height);
         Norvik.AppConfig.OverrideChannel(Host, videosReady ? Norvik.AppChannel.Test : Norvik.AppConfig.NoBinding);
         Canvas = Canvas.Create("Canvas");
     }
