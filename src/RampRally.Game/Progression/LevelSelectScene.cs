@@ -411,6 +411,7 @@ public static class LevelSelectScene
         settingsSlot.AnchorMin = settingsSlot.AnchorMax = new Vector2(1f, 1f);
         settingsSlot.SizeDelta = new Vector2(136, 148);
         settingsSlot.AnchoredPosition = new Vector2(-100, -70);
+        SettingsMenuPrefab.Button(settingsSlot, Vector2.Zero);
 
         // The more-games page does not exist on the desktop channel: the button is built hidden with its dot.
         var more = UiFactory.RoundButton(bar, "MoreGamesButton", "ui_icon_star", "+", UiFactory.ButtonStyle.Secondary, Vector2.Zero);
