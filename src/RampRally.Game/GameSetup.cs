@@ -52,6 +52,17 @@ public static class GameSetup
                 : $"--channel {settings.Channel}: this run uses the channel {channel}.");
         }
         OnlineParameters.Plug(host, static (key, fallback) => Norvik.QuenbyUtils.OnlineParametersInt(new Norvik.QuenbyOnlineParam(key, fallback)));
+        Norvik.QuenbyUtils.UseMessagePopTemplate(host, ShowMessageCopy);
+    }
+
+    /// <summary>A fresh message pop-up under <paramref name="parent"/>, a little smaller than the screen's own, showing <paramref name="text"/>.</summary>
+    private static void ShowMessageCopy(RectTransform parent, string text)
+    {
+        var popup = MessagePopupPrefab.Build(parent);
+        popup.Transform.LocalPosition = Vector3.Zero;
+        popup.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        FontManager.Instance?.ChangeCNFont(popup.GameObject);
+        popup.Show(text);
     }
 
     /// <summary>

@@ -40,6 +40,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool IsAvailable { get; }
 
+    /// <summary>Bytes the clips hold: decoded sounds, and the file bytes kept for streams that decode from memory.</summary>
+    public long ClipBytes { get; private set; }
+
     public int LoadClip(string path, out float lengthSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -244,11 +247,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             {
                 clip.Sound = sound;
                 clip.HasSound = true;
+                ClipBytes += (long)sound.FrameCount * sound.Stream.Channels * sound.Stream.SampleSize / 8;
             }
             else
                 Log.Warning($"Sound '{full}' could not be decoded for playback; it will stream instead.");
         }
         RL.UnloadWave(wave);
+        ClipBytes += clip.Bytes.Length;
         return clip;
     }
 

@@ -43,6 +43,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly bool hasGrey;
     private readonly Dictionary<string, Task<DecodedTexture>> preparing = new(StringComparer.Ordinal);
     private bool compressTextures;
+    private float renderScale = 1f;
+    private Raylib_cs.RenderTexture2D target;
+    private bool hasTarget;
+    private double framePixels;
     private DrawList? lastFrame;
     private Color lastClear;
     private bool disposed;
@@ -58,6 +62,35 @@ public sealed unsafe class RaylibRenderer : IRenderer
     public int ScreenWidth => RL.GetScreenWidth();
 
     public int ScreenHeight => RL.GetScreenHeight();
+
+    /// <summary>Frames drawn so far, and the screens' worth of pixels their commands covered in all.</summary>
+    public long FramesDrawn { get; private set; }
+
+    public double ScreensDrawn { get; private set; }
+
+    /// <summary>The screens' worth of pixels the last frame's commands covered (2 means every pixel twice).</summary>
+    public double LastFrameScreens { get; private set; }
+
+    /// <summary>Bytes of texels handed to the driver: sheets, font atlases and their outline copies.</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>
+    /// The share of the window's pixels the frame is drawn at (1, 0.75 or 0.5; others are taken to the nearest).
+    /// Below 1 the frame goes to an off-screen target that much smaller in each direction, which is then
+    /// stretched over the window with filtering: the software rasteriser's cost follows the pixels it shades.
+    /// </summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set
+        {
+            CheckUsable();
+            var scale = value >= 0.875f ? 1f : value >= 0.625f ? 0.75f : 0.5f;
+            if (scale == renderScale) return;
+            renderScale = scale;
+            if (scale == 1f) ReleaseTarget();
+        }
+    }
 
     /// <summary>
     /// Starts decoding a sheet on a worker thread, so that <see cref="LoadTexture"/> later only uploads it.
@@ -103,6 +136,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 // Raylib repeats by default, which bleeds the opposite edge into a filtered sprite's border.
                 RL.SetTextureWrap(texture, TextureWrap.Clamp);
                 textures.Add(texture);
+                TextureBytes += TexelBytes(texture);
                 info = new TextureInfo(textures.Count, texture.Width, texture.Height);
             }
         }
@@ -175,12 +209,23 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
         else
         {
-            var font = LoadFace(full, baseSize, glyphs, out var reported);
+            NativeHeapTuning.BeginLoading();
+            RlFont font;
+            bool reported;
+            try
+            {
+                font = LoadFace(full, baseSize, glyphs, out reported);
+            }
+            finally
+            {
+                NativeHeapTuning.EndLoading();
+            }
             if (font.Texture.Id == 0 && !reported)
                 Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
             else
             {
                 ReportMissingGlyphs(font, full);
+                TextureBytes += TexelBytes(font.Texture);
                 fonts.Add(font);
                 id = fonts.Count;
             }
@@ -205,9 +250,63 @@ public sealed unsafe class RaylibRenderer : IRenderer
         lastFrame = commands;
         lastClear = clearColor;
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibColors.ToRaylib(clearColor));
-        Draw(commands);
+        DrawFrame(commands, clearColor);
         RL.EndDrawing();
+        var screen = (double)Math.Max(1, ScreenWidth) * Math.Max(1, ScreenHeight);
+        LastFrameScreens = framePixels / screen;
+        ScreensDrawn += LastFrameScreens;
+        FramesDrawn++;
+    }
+
+    /// <summary>The frame at the render scale: straight onto the window, or onto the smaller target and then stretched.</summary>
+    private void DrawFrame(DrawList commands, Color clearColor)
+    {
+        var scale = 1f;
+        if (renderScale < 1f && EnsureTarget())
+        {
+            scale = target.Texture.Width / (float)Math.Max(1, ScreenWidth);
+            RL.BeginTextureMode(target);
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(scale, scale, 1f);
+        }
+        RL.ClearBackground(RaylibColors.ToRaylib(clearColor));
+        Draw(commands, scale);
+        if (scale == 1f)
+            return;
+        Rlgl.PopMatrix();
+        RL.EndTextureMode();
+        var t = target.Texture;
+        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight),
+            Vector2.Zero, 0f, RlColor.White);
+    }
+
+    /// <summary>The off-screen target for the current window and scale, made again when either changed.</summary>
+    private bool EnsureTarget()
+    {
+        // The window's pixels, which on a high-density display are more than its logical size.
+        var width = Math.Max(1, (int)MathF.Round(RL.GetRenderWidth() * renderScale));
+        var height = Math.Max(1, (int)MathF.Round(RL.GetRenderHeight() * renderScale));
+        if (hasTarget && target.Texture.Width == width && target.Texture.Height == height)
+            return true;
+        ReleaseTarget();
+        target = RL.LoadRenderTexture(width, height);
+        if (!RL.IsRenderTextureValid(target))
+        {
+            Log.Error($"Could not make a {width}×{height} target for drawing at {renderScale:P0}; drawing at full size.");
+            renderScale = 1f;
+            return false;
+        }
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        hasTarget = true;
+        return true;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (!hasTarget) return;
+        RL.UnloadRenderTexture(target);
+        hasTarget = false;
     }
 
     /// <summary>
@@ -226,8 +325,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             return false;
         }
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibColors.ToRaylib(lastClear));
-        Draw(lastFrame);
+        DrawFrame(lastFrame, lastClear);
         var saved = Capture(full);
         RL.EndDrawing();
         return saved;
@@ -254,13 +352,16 @@ public sealed unsafe class RaylibRenderer : IRenderer
         outlineFonts.Clear();
         outlinesPerFont.Clear();
         fontByKey.Clear();
+        ReleaseTarget();
         if (hasFlash) RL.UnloadShader(flashShader);
         if (hasGrey) RL.UnloadShader(greyShader);
         lastFrame = null;
     }
 
-    private void Draw(DrawList commands)
+    private void Draw(DrawList commands, float scale)
     {
+        framePixels = 0;
+        var screen = new Rect(0, 0, ScreenWidth, ScreenHeight);
         var material = Material.Normal;
         var clipping = false;
         var clip = default(Rect);
@@ -274,8 +375,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (clipping) RL.EndScissorMode();
                 clipping = c.HasClip;
                 clip = c.ClipRect;
-                if (clipping) BeginClip(clip);
+                if (clipping) BeginClip(clip, scale);
             }
+            framePixels += CoveredPixels(in c, c.HasClip ? Intersect(screen, c.ClipRect) : screen);
             var m = MaterialOf(in c);
             if (m != material)
             {
@@ -302,13 +404,81 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (clipping) RL.EndScissorMode();
     }
 
-    private static void BeginClip(Rect r)
+    /// <summary>The scissor works in the pixels of what is drawn to, which the matrix's scale does not reach.</summary>
+    private static void BeginClip(Rect r, float scale)
     {
-        var x = (int)MathF.Floor(r.X);
-        var y = (int)MathF.Floor(r.Y);
-        var w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x);
-        var h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+        var x = (int)MathF.Floor(r.X * scale);
+        var y = (int)MathF.Floor(r.Y * scale);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.XMax * scale) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.YMax * scale) - y);
         RL.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>
+    /// About how many screen pixels a command shades, for the frame's overdraw figure: rectangles clipped to the
+    /// visible area exactly, rotated ones by the share of their bounds inside it, texts as their boxes once per
+    /// layer (shadow, outline, glyphs), lines as long thin rectangles.
+    /// </summary>
+    private double CoveredPixels(in DrawCommand c, Rect visible)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+            case DrawKind.Quad:
+            {
+                var w = MathF.Abs(c.Size.X);
+                var h = MathF.Abs(c.Size.Y);
+                var ox = MathF.Abs(c.Origin.X);
+                var oy = MathF.Abs(c.Origin.Y);
+                if (c.Size.X < 0) ox = w - ox;
+                if (c.Size.Y < 0) oy = h - oy;
+                if (c.RotationDegrees == 0)
+                    return Area(Intersect(new Rect(c.Position.X - ox, c.Position.Y - oy, w, h), visible));
+                var (sin, cos) = MathF.SinCos(c.RotationDegrees * (MathF.PI / 180f));
+                var bw = w * MathF.Abs(cos) + h * MathF.Abs(sin);
+                var bh = w * MathF.Abs(sin) + h * MathF.Abs(cos);
+                // The centre of the rotated rectangle, from which its bounds spread evenly.
+                var cx = (w * 0.5f - ox) * cos - (h * 0.5f - oy) * sin + c.Position.X;
+                var cy = (w * 0.5f - ox) * sin + (h * 0.5f - oy) * cos + c.Position.Y;
+                var bounds = new Rect(cx - bw * 0.5f, cy - bh * 0.5f, bw, bh);
+                var boundsArea = Area(bounds);
+                return boundsArea <= 0 ? 0 : (double)w * h * Area(Intersect(bounds, visible)) / boundsArea;
+            }
+            case DrawKind.Text:
+            {
+                if (string.IsNullOrEmpty(c.Text)) return 0;
+                var size = MeasureText(c.FontId, c.Text, c.FontSize, c.Spacing);
+                var layers = 1 + (c.OutlineWidth > 0 && c.OutlineColor.A > 0 ? 1 : 0) + (c.ShadowOffset != Vector2.Zero && c.ShadowColor.A > 0 ? 1 : 0);
+                return layers * Area(Intersect(new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, size.X, size.Y), visible));
+            }
+            case DrawKind.Line:
+                return Vector2.Distance(c.Position, c.Size) * (c.Thickness > 0 ? c.Thickness : 1f);
+            case DrawKind.Circle:
+                return MathF.PI * c.Size.X * c.Size.X;
+            default:
+                return 0;
+        }
+    }
+
+    private static long TexelBytes(RlTexture t)
+    {
+        long texels = (long)t.Width * t.Height;
+        return t.Format switch
+        {
+            PixelFormat.CompressedDxt5Rgba => texels,
+            PixelFormat.UncompressedGrayAlpha => texels * 2,
+            PixelFormat.UncompressedGrayscale => texels,
+            _ => texels * 4,
+        };
+    }
+
+    private static double Area(Rect r) => r.Width <= 0 || r.Height <= 0 ? 0 : (double)r.Width * r.Height;
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0, MathF.Min(a.YMax, b.YMax) - y));
     }
 
     /// <summary>Shaders only make sense on textures; additive blending works for anything.</summary>
@@ -468,7 +638,17 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (outlineFonts.TryGetValue(Key(steps + d), out built)) return built;
             }
         }
-        built = FontAtlas.Dilate(font, steps * 0.5f);
+        NativeHeapTuning.BeginLoading();
+        try
+        {
+            built = FontAtlas.Dilate(font, steps * 0.5f);
+        }
+        finally
+        {
+            NativeHeapTuning.EndLoading();
+        }
+        if (built.Texture.Id != 0)
+            TextureBytes += TexelBytes(built.Texture);
         if (built.Texture.Id == 0)
             Log.Error($"Could not build the outline of font {fontId} at {steps * 0.5f} texels; its texts draw without it.");
         outlineFonts[Key(steps)] = built;
@@ -531,6 +711,19 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     /// <summary>Decodes the file and uploads it, with the colour of transparent edge texels bled in (see <see cref="BleedIntoTransparentEdges"/>).</summary>
     private static RlTexture UploadImage(string full)
+    {
+        NativeHeapTuning.BeginLoading();
+        try
+        {
+            return DecodeAndUploadImage(full);
+        }
+        finally
+        {
+            NativeHeapTuning.EndLoading();
+        }
+    }
+
+    private static RlTexture DecodeAndUploadImage(string full)
     {
         var image = default(Raylib_cs.Image);
         var decoded = false;

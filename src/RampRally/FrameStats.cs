@@ -1,4 +1,5 @@
 using System.Globalization;
+using RampRally.Platform.Raylib;
 
 namespace RampRally;
 
@@ -54,6 +55,36 @@ public sealed class FrameStats
             parts.Add("#" + (order[i] + 1) + " " + frameMs[order[i]].ToString("0.0", CultureInfo.InvariantCulture) + "ms");
         return string.Join(", ", parts);
     }
+
+    /// <summary>
+    /// The line: frame-time percentiles, collections, and with a window how many screens of pixels a frame's
+    /// commands covered on average and the memory the game owns: the managed heap after a full collection, the
+    /// managed memory committed as the run left it, the texels handed to the driver, the sounds' bytes, and the
+    /// process's resident peak (which also counts the driver and the runtime).
+    /// </summary>
+    public string ToJson(RaylibPlatform? window)
+    {
+        var collections = ToJson();
+        // The runtime learns what it has committed at a collection: a young one leaves the heap as the run had it.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var live = GC.GetGCMemoryInfo().HeapSizeBytes;
+        var owned = ",\"managedLiveMB\":" + Megabytes(live) + ",\"managedCommittedMB\":" + Megabytes(committed);
+        if (window != null)
+        {
+            var r = window.Renderer;
+            var screens = r.FramesDrawn == 0 ? 0 : r.ScreensDrawn / r.FramesDrawn;
+            owned = ",\"drawnScreens\":" + screens.ToString("0.###", CultureInfo.InvariantCulture) + owned
+                + ",\"textureMB\":" + Megabytes(r.TextureBytes) + ",\"audioMB\":" + Megabytes(window.Audio.ClipBytes);
+        }
+        owned += ",\"peakResidentMB\":" + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture);
+        return collections.TrimEnd('}') + owned + "}";
+    }
+
+    private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
 
     public string ToJson()
     {

@@ -49,9 +49,11 @@ public static class GameRunner
 
         var stats = options.Stats ? new FrameStats() : null;
         var uncapped = options.Uncapped;
+        var collector = options.Headless ? null : new LoadCollector(host);
         host.Run(platform, options.Frames, (_, ms) =>
         {
             stats?.Add(ms);
+            collector?.AfterFrame();
             if (uncapped && host.Application.TargetFrameRate != 0)
                 host.Application.TargetFrameRate = 0;
         });
@@ -68,7 +70,7 @@ public static class GameRunner
         {
             Log.Info("Slowest frames: " + stats.Slowest(12));
             Log.Info(stats.StartAndMemory());
-            Console.Out.WriteLine(stats.ToJson());
+            Console.Out.WriteLine(stats.ToJson(platform as RaylibPlatform));
         }
         return 0;
     }

@@ -64,8 +64,11 @@ public static class ArtGenerator
             ("env_beach", () => EnvironmentSheet.Build("beach")),
             ("lens_flare", LensFlareSheet.Build),
             ("race_ui", () => new RaceUiSheet(fonts).Build()),
+            ("shop", ShopSheet.Build),
             ("hub", HubSheet.Build),
             ("loot", () => new LootSheet(fonts).Build()),
+            ("ads", AdsSheet.Build),
+            ("ads_strip", AdsSheet.BuildBanner),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -92,6 +92,9 @@ public sealed class QuenbyAdManager : Component
         });
     }
 
+    /// <summary>A full-screen advert covers the game; it takes the back key meanwhile.</summary>
+    public bool IsAdvertOnScreen => AdvertOverlay.IsShowing(Host);
+
     /// <summary>A player on their first or second day of play.</summary>
     public bool IsNewUser() => Host.Prefs.GetInt(LaunchDayCountKey, 0) < 2;
 

@@ -8,6 +8,6 @@ internal static class AdArt
     public const string Badge = "ads_badge";
     public const string BarBack = "ads_bar_back";
     public const string BarFill = "ads_bar_fill";
-    public const string Button = "ads_button";
+    public const string Button = "ui_button_secondary";
     public const string Banner = "ads_banner";
 }

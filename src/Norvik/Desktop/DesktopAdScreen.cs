@@ -5,7 +5,8 @@ namespace Norvik;
 /// <summary>
 /// The desktop channel SDK's adverts, drawn by the game's UI on a canvas above every screen: the rewarded card
 /// (a catalogue bike on show with a progress bar; watched to the end it earns the reward, skipped it does not),
-/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge). Everything
+/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge, not before
+/// three minutes of play, like the interstitials). Everything
 /// runs on real time, since a rewarded card holds game time at 0, and the music is ducked while a card is up.
 /// </summary>
 public sealed class DesktopAdScreen : Component
@@ -15,6 +16,8 @@ public sealed class DesktopAdScreen : Component
     public const float InterstitialCloseAfterSeconds = 2f;
     public const float MusicDuck = 0.2f;
     public const int CanvasSortingOrder = 2000;
+    /// <summary>Under the game's canvases and over the world: the HUD and every pop-up draw over the banner.</summary>
+    public const int BannerSortingOrder = -10;
 
     private static readonly Color Ink = Color.FromHex("#241A3A");
     private static readonly Color Primary = Color.FromHex("#FFB627");
@@ -22,22 +25,27 @@ public sealed class DesktopAdScreen : Component
 
     private DesktopChannelActivity activity = null!;
     private RectTransform root = null!;
+    private RectTransform bannerRoot = null!;
     private Card? video;
     private Card? inters;
     private GameObject? banner;
-    private Text? bannerText;
+    // The banner is built awake and shown or hidden through its group, so showing it wakes nothing mid-race.
+    private CanvasGroup? bannerGroup;
     private double cardStartedAt;
     private double rewardAt = -1;
     private bool videoPlaying;
+    private bool bannerWanted;
     private bool intersPlaying;
     private int showcaseIndex;
     private float musicDuckBefore = 1f;
+    private readonly string?[] rewardCountdown = new string?[(int)VideoSeconds + 2];
+    private readonly string?[] closeCountdown = new string?[(int)InterstitialCloseAfterSeconds + 2];
 
     /// <summary>A rewarded card or an interstitial is on screen.</summary>
     public bool IsShowingCard => videoPlaying || intersPlaying;
     public bool IsVideoShowing => videoPlaying;
     public bool IsInterstitialShowing => intersPlaying;
-    public bool IsBannerShowing => banner is { ActiveSelf: true };
+    public bool IsBannerShowing => bannerGroup is { Alpha: > 0f };
 
     /// <summary>Seconds the current card has been up, on real time.</summary>
     public float CardSeconds => (float)(Host.Time.UnscaledElapsedSeconds - cardStartedAt);
@@ -53,6 +61,9 @@ public sealed class DesktopAdScreen : Component
         var screen = canvas.GameObject.AddComponent<DesktopAdScreen>();
         screen.activity = activity;
         screen.root = canvas.RectTransform;
+        var bannerCanvas = Canvas.Create("DesktopChannelBanner", BannerSortingOrder);
+        GameObject.DontDestroyOnLoad(bannerCanvas.GameObject);
+        screen.bannerRoot = bannerCanvas.RectTransform;
         return screen;
     }
 
@@ -68,6 +79,9 @@ public sealed class DesktopAdScreen : Component
         SetButtonLabel(video, Term("AD_SKIP", "SKIP"));
         videoPlaying = true;
         rewardAt = -1;
+        // Made now, in the language of now, so the playing card's frames make no strings.
+        for (var i = 0; i < rewardCountdown.Length; i++)
+            rewardCountdown[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, Term("AD_REWARD_IN", "REWARD IN {0}"), i);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Shown);
@@ -101,6 +115,8 @@ public sealed class DesktopAdScreen : Component
         inters.button.GameObject.SetActive(false);
         SetButtonLabel(inters, Term("CLOSE", "CLOSE"));
         intersPlaying = true;
+        for (var i = 0; i < closeCountdown.Length; i++)
+            closeCountdown[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Shown);
@@ -118,17 +134,28 @@ public sealed class DesktopAdScreen : Component
 
     // ---- banner ----
 
+    /// <summary>Asks for the banner; like the interstitials it keeps away for the first three minutes of play, then comes if still asked for.</summary>
     internal void ShowBanner()
     {
+        bannerWanted = true;
+        // Made now, with the race, so its coming three minutes in builds nothing mid-race.
         banner ??= BuildBanner();
-        banner.SetActive(true);
+        ShowBannerWhenDue();
+    }
+
+    private void ShowBannerWhenDue()
+    {
+        if (!bannerWanted || IsBannerShowing || activity.PlaySeconds < DesktopChannelActivity.InterstitialQuietSeconds) return;
+        banner ??= BuildBanner();
+        bannerGroup!.Alpha = 1f;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Shown);
     }
 
     internal void HideBanner()
     {
-        if (banner == null || !banner.ActiveSelf) return;
-        banner.SetActive(false);
+        bannerWanted = false;
+        if (!IsBannerShowing) return;
+        bannerGroup!.Alpha = 0f;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Closed);
     }
 
@@ -136,6 +163,7 @@ public sealed class DesktopAdScreen : Component
 
     protected override void Update()
     {
+        if (bannerWanted) ShowBannerWhenDue();
         if (videoPlaying && video != null)
         {
             var t = CardSeconds;
@@ -149,7 +177,7 @@ public sealed class DesktopAdScreen : Component
             }
             else if (rewardAt < 0)
             {
-                video.caption.Value = string.Format(Term("AD_REWARD_IN", "REWARD IN {0}"), (int)MathF.Ceiling(VideoSeconds - t));
+                video.caption.Value = Countdown(rewardCountdown, (int)MathF.Ceiling(VideoSeconds - t));
             }
             Animate(video, t);
             if (rewardAt >= 0 && Host.Time.UnscaledElapsedSeconds - rewardAt >= RewardLingerSeconds)
@@ -160,10 +188,23 @@ public sealed class DesktopAdScreen : Component
             var t = CardSeconds;
             var open = t >= InterstitialCloseAfterSeconds;
             inters.button.GameObject.SetActive(open);
-            inters.caption.Value = open ? "" : ((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            inters.caption.Value = open ? "" : Countdown(closeCountdown, (int)MathF.Ceiling(InterstitialCloseAfterSeconds - t));
             Animate(inters, t);
         }
     }
+
+    /// <summary>
+    /// The back key skips the rewarded card and closes the interstitial once it may close. Read after every
+    /// Update, so the game's back-key handling, which sees the card still up, leaves the press alone.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!Input.BackKeyDown) return;
+        if (videoPlaying) SkipVideo();
+        else if (intersPlaying) CloseInterstitial();
+    }
+
+    private static string Countdown(string?[] texts, int seconds) => texts[Math.Clamp(seconds, 0, texts.Length - 1)] ?? "";
 
     private static void Animate(Card card, float t)
     {
@@ -175,6 +216,7 @@ public sealed class DesktopAdScreen : Component
 
     private void Duck(bool on)
     {
+        AdvertOverlay.Set(Host, IsShowingCard);
         var music = Host.Audio.Mixer.GetGroup(AudioMixer.MusicGroupName);
         if (music == null) return;
         if (on)
@@ -236,7 +278,7 @@ public sealed class DesktopAdScreen : Component
         var cardRoot = RectTransform.Create(name, root);
         cardRoot.StretchToParent();
         var back = cardRoot.GameObject.AddComponent<Image>();
-        back.Color = interstitial ? new Color(0, 0, 0, 0.78f) : Ink;
+        back.Color = interstitial ? new Color(0, 0, 0, 0.82f) : Ink;
         back.RaycastTarget = true; // nothing under a card takes the pointer
 
         RectTransform stage = cardRoot;
@@ -333,13 +375,17 @@ public sealed class DesktopAdScreen : Component
 
     private GameObject BuildBanner()
     {
-        var strip = Picture(root, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
+        // Along the bottom edge, over the ground below the front lane: nothing rides there.
+        var strip = Picture(bannerRoot, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
         strip.RaycastTarget = false; // a banner never takes the control away from the rider
-        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 50));
-        bannerText = Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
+        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 52));
+        Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
         var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
         tag.Color = Primary;
-        strip.GameObject.SetActive(false);
+        bannerGroup = strip.GameObject.AddComponent<CanvasGroup>();
+        bannerGroup.Alpha = 0f;
+        bannerGroup.BlocksRaycasts = false;
+        bannerGroup.Interactable = false;
         return strip.GameObject;
     }
 

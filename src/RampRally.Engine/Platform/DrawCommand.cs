@@ -57,6 +57,16 @@ public struct DrawCommand
     /// <summary>When set, drawing is clipped to ClipRect (screen pixels).</summary>
     public bool HasClip;
     public Rect ClipRect;
+    /// <summary>
+    /// For an unrotated sprite: rectangles of its source region's texels, from the region's top-left, that it
+    /// paints fully opaque (null for none), so that what earlier commands draw there can be left out.
+    /// </summary>
+    public Rect[]? Opaque;
+    /// <summary>
+    /// For an unrotated sprite: rectangles of its source region's texels outside which it is clear (null when all
+    /// of it is to be drawn), so that it may be drawn as those pieces alone.
+    /// </summary>
+    public Rect[]? Visible;
 }
 
 /// <summary>A reusable, growable list of draw commands. Clearing keeps the storage, so a steady frame allocates nothing.</summary>

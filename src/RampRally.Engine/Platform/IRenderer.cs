@@ -23,6 +23,12 @@ public interface IRenderer : IDisposable
     /// </summary>
     void PrepareTexture(string path, TextureUsage usage) { }
 
+    /// <summary>
+    /// The share of the screen's pixels in each direction that frames are drawn at before they are stretched
+    /// over it (1, 0.75 or 0.5). Renderers that cannot draw smaller stay at 1.
+    /// </summary>
+    float RenderScale { get => 1f; set { } }
+
     /// <summary>Loads a font with the given glyphs at a base pixel size; returns 0 when it fails.</summary>
     int LoadFont(string path, int baseSize, int[] codepoints);
 

@@ -13,6 +13,8 @@ public sealed class RenderSystem
 
     private readonly EngineHost host;
     private readonly DrawList drawList = new();
+    private readonly CoveredDraws covered = new();
+    private int renderScalePercent = 100;
     // A race scene keeps one to two thousand renderers enabled: room for them, and their sort keys, up front.
     private readonly List<WorldRenderer> renderers = new(2048);
     private readonly List<Camera> cameras = new();
@@ -26,7 +28,52 @@ public sealed class RenderSystem
     private bool atlasesLoaded;
     private bool spriteNamesSorted = true;
 
-    internal RenderSystem(EngineHost host) => this.host = host;
+    /// <summary>
+    /// The preference holding the render scale, in percent of the window's pixels in each direction: 100, 75 or
+    /// 50. Missing or another number means 100.
+    /// </summary>
+    public const string RenderScalePrefKey = "RenderScalePercent";
+
+    /// <summary>The render scales a player can choose, in percent, largest first.</summary>
+    public static ReadOnlySpan<int> RenderScaleChoices => [100, 75, 50];
+
+    internal RenderSystem(EngineHost host)
+    {
+        this.host = host;
+        var saved = host.Prefs.GetInt(RenderScalePrefKey, 100);
+        if (!IsRenderScaleChoice(saved))
+        {
+            Log.Warning($"The preference {RenderScalePrefKey} holds {saved}, which is not 100, 75 or 50; drawing at 100 %.");
+            saved = 100;
+        }
+        ApplyRenderScale(saved);
+    }
+
+    /// <summary>
+    /// How large frames are drawn, in percent of the window's pixels in each direction (100, 75 or 50), before
+    /// they are stretched over it. Setting it keeps it in the preferences and applies it from the next frame; a
+    /// number that is not a choice is refused.
+    /// </summary>
+    public int RenderScalePercent
+    {
+        get => renderScalePercent;
+        set
+        {
+            if (!IsRenderScaleChoice(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The render scale is 100, 75 or 50 percent.");
+            if (value == renderScalePercent && host.Prefs.HasKey(RenderScalePrefKey)) return;
+            ApplyRenderScale(value);
+            host.Prefs.SetInt(RenderScalePrefKey, value);
+        }
+    }
+
+    private static bool IsRenderScaleChoice(int percent) => percent is 100 or 75 or 50;
+
+    private void ApplyRenderScale(int percent)
+    {
+        renderScalePercent = percent;
+        host.Renderer.RenderScale = percent / 100f;
+    }
 
     /// <summary>The commands of the last frame drawn (world, then UI), kept until the next frame.</summary>
     public DrawList LastFrame => drawList;
@@ -39,6 +86,17 @@ public sealed class RenderSystem
 
     /// <summary>Enabled world renderers left out of the last frame because nothing of them was in view.</summary>
     public int RenderersCulled { get; private set; }
+
+    /// <summary>
+    /// Whether world commands that later opaque ones paint over are cut short or left out (on by default; the
+    /// picture is the same either way, only the drawing is less).
+    /// </summary>
+    public bool SkipCoveredDraws { get; set; } = true;
+
+    /// <summary>World commands cut short or left out in the last frame because later ones covered them.</summary>
+    public int CommandsCut => covered.Cut;
+
+    public int CommandsDropped => covered.Dropped;
 
     /// <summary>World renderers enabled now.</summary>
     public int RendererCount => renderers.Count;
@@ -327,6 +385,8 @@ public sealed class RenderSystem
                 keys[i].Renderer.Emit(drawList, view);
                 keys[i].Renderer = null!;
             }
+            if (SkipCoveredDraws)
+                covered.Apply(drawList, (int)MathF.Ceiling(view.PixelWidth), (int)MathF.Ceiling(view.PixelHeight));
         }
         RenderersDrawn = drawn;
         RenderersCulled = culled;

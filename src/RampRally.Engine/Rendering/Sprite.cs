@@ -15,6 +15,18 @@ public sealed class Sprite(string name, Texture2D texture, Rect rect, Vector2 pi
     /// <summary>Optional outline points in sprite texels relative to the pivot, y up (used for colliders).</summary>
     public IReadOnlyList<Vector2> Points { get; init; } = Array.Empty<Vector2>();
 
+    /// <summary>
+    /// Rectangles of the region's texels, from its top-left, that are opaque through and through (none when
+    /// none are known): drawn unrotated and unfaded, the sprite hides whatever was drawn under them.
+    /// </summary>
+    public Rect[] Opaque { get; init; } = Array.Empty<Rect>();
+
+    /// <summary>
+    /// Rectangles of the region's texels, from its top-left, outside which every texel is clear (none when the
+    /// whole region is to be drawn), so an unrotated sprite may be drawn as those pieces alone.
+    /// </summary>
+    public Rect[] Visible { get; init; } = Array.Empty<Rect>();
+
     public float Width => Rect.Width;
     public float Height => Rect.Height;
 

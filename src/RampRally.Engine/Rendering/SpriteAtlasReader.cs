@@ -3,9 +3,11 @@ using System.Text.Json;
 namespace RampRally.Engine;
 
 /// <summary>
-/// Reads one sprite atlas: <c>{"texture":"NAME.png","fillsScreen":false,"sprites":[{"name","x","y","w","h","px","py","border","points"}]}</c>
+/// Reads one sprite atlas: <c>{"texture":"NAME.png","fillsScreen":false,"sprites":[{"name","x","y","w","h","px","py","border","points","opaque","visible"}]}</c>
 /// with x, y from the texture's top-left, the pivot normalized with y up from the bottom, the border as
-/// (left, bottom, right, top) texels and the points in texels around the pivot, y up. "fillsScreen" (optional,
+/// (left, bottom, right, top) texels, the points in texels around the pivot, y up, and "opaque" (optional) as
+/// a list of [x, y, w, h] texels from the region's top-left: the rectangles of the sprite that hide what is under it, and "visible" (optional) likewise: the rectangles
+/// outside which every texel is clear. "fillsScreen" (optional,
 /// false when missing) marks a sheet drawn over much of the screen every frame.
 /// </summary>
 internal static class SpriteAtlasReader
@@ -136,7 +138,36 @@ internal static class SpriteAtlasReader
             }
             points = list;
         }
-        return new Sprite(name, texture, new Rect(x, y, w, h), new Vector2(px, py), border) { Points = points };
+        if (!Rects(e, "opaque", name, w, h, out var opaque, out problem) || !Rects(e, "visible", name, w, h, out var visible, out problem))
+            return null;
+        return new Sprite(name, texture, new Rect(x, y, w, h), new Vector2(px, py), border) { Points = points, Opaque = opaque, Visible = visible };
+    }
+
+    /// <summary>An optional list of [x, y, w, h] rectangles inside a w×h region.</summary>
+    private static bool Rects(JsonElement e, string property, string sprite, float w, float h, out Rect[] rects, out string? problem)
+    {
+        problem = null;
+        rects = Array.Empty<Rect>();
+        if (!e.TryGetProperty(property, out var list))
+            return true;
+        // A wrong rectangle would hide what shows or leave out what should, so one outside the region is an error.
+        if (list.ValueKind != JsonValueKind.Array)
+        {
+            problem = $"sprite '{sprite}' has a \"{property}\" that is not a list of rectangles";
+            return false;
+        }
+        rects = new Rect[list.GetArrayLength()];
+        var k = 0;
+        foreach (var part in list.EnumerateArray())
+        {
+            if (!Floats(part, 4, out var r) || r[0] < 0 || r[1] < 0 || r[2] <= 0 || r[3] <= 0 || r[0] + r[2] > w || r[1] + r[3] > h)
+            {
+                problem = $"sprite '{sprite}' has \"{property}\" rectangle #{k} that is not [x, y, w, h] inside its region";
+                return false;
+            }
+            rects[k++] = new Rect(r[0], r[1], r[2], r[3]);
+        }
+        return true;
     }
 
     private static bool Number(JsonElement e, string property, string sprite, out float value, out string? problem)

@@ -72,7 +72,19 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable
         cmd.Origin = new Vector2(px * screenSize.X, (1f - py) * screenSize.Y);
         cmd.RotationDegrees = -rotation;
         cmd.Color = Color;
+        if (sprite.Opaque.Length > 0 && rotation == 0 && HidesWhatIsUnder())
+            cmd.Opaque = sprite.Opaque;
+        if (sprite.Visible.Length > 0 && rotation == 0)
+            cmd.Visible = sprite.Visible;
     }
+
+    // A flash keeps the texels' alpha (its colour's alpha is the strength); the others fade by the tint's alpha.
+    private bool HidesWhatIsUnder() => Material switch
+    {
+        Material.Flash => true,
+        Material.Normal or Material.Grey => Color.A >= 1f,
+        _ => false,
+    };
 
     private Rect ComputeBounds(Vector2 position, float scaleX, float scaleY, float rotationDegrees, out bool flipX, out bool flipY)
     {

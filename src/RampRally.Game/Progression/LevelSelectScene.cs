@@ -59,8 +59,9 @@ public static class LevelSelectScene
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
 
         var preview = PreviewContainer(safeArea, out var rarityFlag, out var previewImage);
-        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
-        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -220), new Vector2(940, 330));
+        // Between the level buttons' labels and the race button.
+        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
+        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
 
         var bottomBar = BottomBar(safeArea, out var back, out var select);
         back.OnClick.AddListener(controller.TransitionToLevelSelect);
@@ -123,7 +124,7 @@ public static class LevelSelectScene
             CoinText = coinText,
             MessagePopup = message,
         };
-        PlugInShopScreens(layout, controller, transitioner, coinTextUpdater);
+        PlugInShopScreens(layout, controller, transitioner, coinTextUpdater, rewards);
 
         if (host.GetService<LaunchSettings>().Dev)
             DebugMenuPrefab.Build(safeArea, coinText).rewardScreen = () => rewards.AwardLootCrate(new LootCrate(false));
@@ -145,12 +146,30 @@ public static class LevelSelectScene
     /// Both run after the rest of the hub is built, so every place exists.
     /// </summary>
     private static void PlugInShopScreens(LevelSelectLayout layout, LevelSelectController controller,
-        ScreenTransitioner transitioner, CoinTextUpdater coins)
+        ScreenTransitioner transitioner, CoinTextUpdater coins, RewardScreen rewards)
     {
-        _ = layout;
         _ = controller;
-        _ = transitioner;
-        _ = coins;
+        var upgrader = UpgradePanelBuilder.Build(layout.UpgradePanel, layout.NextCCContainer, layout.PopupLayer);
+        transitioner.bikeUpgrader = upgrader;
+        upgrader.OnBuy += coins.UpdateText;
+        foreach (var bar in upgrader.statbars) bar.OnBuy += coins.UpdateText;
+
+        var selection = BikeSelectionBuilder.Build(new BikeSelectionBuilder.Places
+        {
+            BottomGroup = layout.BottomGroup,
+            GridFrame = layout.BikeContainer,
+            PreviewContainer = layout.BikePreviewContainer,
+            PreviewImage = layout.PreviewImage,
+            RarityFlag = layout.RarityFlag.GetComponent<RarityFlag>(),
+            SelectButton = layout.SelectButton,
+            PopupLayer = layout.PopupLayer,
+            MessagePopup = layout.MessagePopup,
+            ClassPopup = upgrader.upgradeScreen,
+            RewardScreen = rewards,
+        });
+        transitioner.bikeSelectionContent = selection.scrollRectContent;
+        transitioner.bikeSelectionLayout = selection.scrollRectContent?.GetComponent<GridLayoutGroup>();
+        BikeSelectionBuilder.AddBreadcrumb(layout.GarageButton, transitioner.IsShowingBikeSelect, rewards);
     }
 
     /// <summary>The garage button: the garage icon and its label.</summary>

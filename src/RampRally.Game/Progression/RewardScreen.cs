@@ -21,6 +21,8 @@ public class RewardScreen : Component
     public UITransitions? overlayTransition;
     public UITransitions? boxTransition;
     public LootCrate? lootCrate;
+    /// <summary>Whether closing the game on a shown result pays it (the developer wheel pays nothing).</summary>
+    public bool payOnQuit = true;
     /// <summary>Plays a rewarded video and reports how it went; the advert manager's when not set.</summary>
     public Action<Action<QuenbyVideoStatus>, QuenbyVideoPlace>? showVideo;
 
@@ -80,6 +82,12 @@ public class RewardScreen : Component
     {
         ArgumentNullException.ThrowIfNull(crate);
         confettiContainer?.SetActive(false);
+        // A crate handed over while the last result is still up starts from the offer, as a re-roll does.
+        if (CurrentStage == Stage.Result)
+        {
+            okButton?.GameObject.SetActive(false);
+            extraLootButton?.GameObject.SetActive(false);
+        }
         GameObject.SetActive(true);
         lootCrate = crate;
         resultShown = false;
@@ -255,7 +263,7 @@ public class RewardScreen : Component
     /// </summary>
     protected override void OnApplicationQuit()
     {
-        if (resultShown && lootCrate != null && !lootCrate.IsSaved && CurrentStage == Stage.Result)
+        if (payOnQuit && resultShown && lootCrate != null && !lootCrate.IsSaved && CurrentStage == Stage.Result)
         {
             Log.Info("The game closed on a reward screen; its result is paid.");
             lootCrate.Save();

@@ -32,6 +32,8 @@ public sealed class AndroidBackButton : Singleton<AndroidBackButton>
     protected override void Update()
     {
         if (!Input.BackKeyDown) return;
+        // A full-screen advert answers the key itself, as its own screen would on a phone.
+        if (Norvik.QuenbyAdManager.Instance?.IsAdvertOnScreen == true) return;
         if (handlers.Count == 0)
         {
             Host.Application.Quit();

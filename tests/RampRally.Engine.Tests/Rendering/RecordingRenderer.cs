@@ -10,6 +10,7 @@ internal sealed class RecordingRenderer(int width = 1920, int height = 1080) : I
     public List<string> TexturePreparations { get; } = new();
     public Dictionary<string, TextureUsage> TextureUsages { get; } = new();
     public Color LastClearColor { get; private set; }
+    public float RenderScale { get; set; } = 1f;
     public int ScreenWidth => inner.ScreenWidth;
     public int ScreenHeight => inner.ScreenHeight;
 

@@ -6,14 +6,21 @@ namespace RampRally.Game.Tests.Hub;
 /// <summary>
 /// The loop a new player rides, pressed on the real buttons: start on the splash, the level select, the race
 /// button, a won race, the results' continue, the win's loot crate, and back in the level select the race's coins fly into the
-/// balance, level 1 is stamped and level 2 is the one the race button starts next.
+/// balance, level 1 is stamped, a speed step is bought with them, the garage swaps the bike for a second owned
+/// one, and level 2 is the one the race button starts next, ridden on that bike.
 /// </summary>
 public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and_back
 {
     [Fact]
     public void The_won_race_banks_its_coins_and_the_race_button_then_races_the_next_level()
     {
-        using var world = new RaceFlowWorld(SceneNames.Splash, seed: 1);
+        // A second bike owned from the start, for the garage to switch to.
+        using var world = new RaceFlowWorld(SceneNames.Splash, host =>
+        {
+            var save = SaveSystem.GetState();
+            save.BIKES_UNLOCKED["bike_sprout"] = true;
+            SaveSystem.SetState(save, true);
+        }, seed: 1);
         world.Step(30);
         world.Tap("StartButton");
         var hub = WaitForHub(world);
@@ -74,10 +81,40 @@ public sealed class A_player_walks_from_the_splash_through_the_hub_to_a_race_and
         Assert.True(buttons[0].completeStamp!.GameObject.ActiveSelf, "level 1 carries no stamp after its win");
         Assert.False(buttons[1].lockImage!.GameObject.ActiveSelf, "level 2 is still locked after the unlock animation");
 
+        // A speed step, bought on its buy button at the price it shows.
+        var speed = world.Host.FindObjectOfType<BikeUpgrader>()!.statbars[0];
+        var price = int.Parse(speed.priceText!.Value);
+        Assert.True(pending >= price, $"the race paid {pending} coins, short of the first step's {price}");
+        world.Step();
+        world.Tap(speed.GameObject, "BuyButton");
+        world.Step();
+        saved = world.SaveOnDisk();
+        Assert.Equal(1, saved.UPGRADE_VALUES[SaveState.Keys.SPEED_UPGRADE][0]);
+        Assert.Equal(pending - price, saved.PLAYER_COINS);
+        Assert.Equal((pending - price).ToString(System.Globalization.CultureInfo.InvariantCulture), hub.coinCountUp!.coinText!.Value);
+
+        // The garage: the second bike, confirmed with the select button, which also slides back.
+        world.Tap("GarageButton");
+        Assert.True(world.RunUntil(() => hub.screenTransition!.IsShowingBikeSelect() && !hub.screenTransition.IsSliding, 3f), "the garage never opened");
+        var garage = world.Host.FindObjectOfType<BikeSelection>()!;
+        var sprout = garage.bikeSelectionButtons.Find(b => VanitySettings.bikes[b.vanityBikeIndex].name == "bike_sprout")!;
+        world.Platform.Input.TapPointer(sprout.rectTransform!.GetScreenRect().Center);
+        world.Step(2);
+        Assert.Equal("bike_sprout", VanitySettings.playerVanity.bike!.name);
+        world.Tap("SelectButton");
+        Assert.True(world.RunUntil(() => !hub.screenTransition!.IsShowingBikeSelect() && !hub.screenTransition.IsSliding, 3f), "the select button did not slide back");
+        Assert.Equal(sprout.vanityBikeIndex, world.SaveOnDisk().SELECTED_BIKE);
+
         world.Tap("RaceButton");
         Assert.True(world.RunUntil(() => world.Controller is { } c && c.player != null, 3f), "the second race did not start");
         Assert.Equal(2, LevelController.Instance!.GetCurrentLevel().index);
+        Assert.Equal("bike_sprout", LevelController.Instance.playerInfo.vanity!.bike!.name);
+        world.Step();
+        var picture = world.Controller!.player!.GetComponentInChildren<BikeAppearance>()!.spriteRenderer.Sprite;
+        Assert.True(picture != null && picture.Name.StartsWith("bike_sprout_", StringComparison.Ordinal),
+            $"the player's bike wears '{picture?.Name}', not the bike chosen in the garage");
     }
+
 
     /// <summary>Steps until the level select is up, faded in and laid out, with the tutorial closed if it showed.</summary>
     private static LevelSelectController WaitForHub(RaceFlowWorld world)

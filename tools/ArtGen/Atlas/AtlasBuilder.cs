@@ -87,9 +87,18 @@ public sealed class AtlasBuilder(string sheetName)
             Blit(atlas, width, pixels, region);
         }
 
+        // Sheets that fill the screen stay plain texels in the game; the others are packed into 4×4 blocks.
+        var blocks = OpaqueRegion.OpaqueBlocks(atlas, width, height, FillsScreen ? 1 : Block);
+        var opaque = new Dictionary<string, List<PackedRect>>(StringComparer.Ordinal);
+        foreach (var (name, region) in placed)
+            opaque[name] = OpaqueRegion.Find(blocks, width, height, region);
+        var visible = new Dictionary<string, List<PackedRect>>(StringComparer.Ordinal);
+        foreach (var (name, region) in placed)
+            visible[name] = OpaqueRegion.Visible(atlas, width, region);
+
         Directory.CreateDirectory(directory);
         PixelOps.WritePng(Path.Combine(directory, SheetName + ".png"), atlas, width, height);
-        File.WriteAllText(Path.Combine(directory, SheetName + ".json"), ToJson(placed), new UTF8Encoding(false));
+        File.WriteAllText(Path.Combine(directory, SheetName + ".json"), ToJson(placed, opaque, visible), new UTF8Encoding(false));
 
         var all = new Dictionary<string, PackedRect>(placed, StringComparer.Ordinal);
         foreach (var (name, target) in aliases)
@@ -203,7 +212,8 @@ public sealed class AtlasBuilder(string sheetName)
         }
     }
 
-    private string ToJson(Dictionary<string, PackedRect> placed)
+    private string ToJson(Dictionary<string, PackedRect> placed, Dictionary<string, List<PackedRect>> opaque,
+        Dictionary<string, List<PackedRect>> visible)
     {
         var sb = new StringBuilder();
         sb.Append("{\"texture\":").Append(JsonSerializer.Serialize(SheetName + ".png"));
@@ -213,16 +223,19 @@ public sealed class AtlasBuilder(string sheetName)
         var first = true;
         foreach (var sprite in sprites)
         {
-            AppendSprite(sb, sprite.Name, sprite, placed[sprite.Name], ref first);
+            var hides = opaque[sprite.Name];
+            var shows = visible[sprite.Name];
+            AppendSprite(sb, sprite.Name, sprite, placed[sprite.Name], hides, shows, ref first);
             foreach (var (alias, target) in aliases)
                 if (target == sprite.Name)
-                    AppendSprite(sb, alias, sprite, placed[target], ref first);
+                    AppendSprite(sb, alias, sprite, placed[target], hides, shows, ref first);
         }
         sb.Append("\n]}\n");
         return sb.ToString();
     }
 
-    private static void AppendSprite(StringBuilder sb, string name, SpriteDef s, PackedRect r, ref bool first)
+    private static void AppendSprite(StringBuilder sb, string name, SpriteDef s, PackedRect r, List<PackedRect> opaque, List<PackedRect> visible,
+        ref bool first)
     {
         if (!first)
             sb.Append(",\n");
@@ -244,7 +257,24 @@ public sealed class AtlasBuilder(string sheetName)
             }
             sb.Append(']');
         }
+        AppendRects(sb, "opaque", opaque);
+        AppendRects(sb, "visible", visible);
         sb.Append('}');
+    }
+
+    private static void AppendRects(StringBuilder sb, string key, List<PackedRect> rects)
+    {
+        if (rects.Count == 0)
+            return;
+        sb.Append(",\"").Append(key).Append("\":[");
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var o = rects[i];
+            if (i > 0)
+                sb.Append(',');
+            sb.Append('[').Append(o.X).Append(',').Append(o.Y).Append(',').Append(o.Width).Append(',').Append(o.Height).Append(']');
+        }
+        sb.Append(']');
     }
 
     private static string Num(float v) =>

@@ -1,0 +1,159 @@
+namespace RampRally.Engine.Tests.Rendering;
+
+public class Draws_that_later_opaque_ones_cover_are_cut_or_left_out
+{
+    private const int Screen = 400;
+
+    /// <summary>An unrotated sprite with its top-left at (x, y), one pixel per texel, its region at (sx, sy) of a sheet.</summary>
+    private static DrawCommand Sprite(float x, float y, float w, float h, float sx = 0, float sy = 0, Rect[]? opaque = null,
+        bool mirrorX = false, bool mirrorY = false, Rect[]? visible = null) => new()
+    {
+        Kind = DrawKind.Sprite,
+        TextureId = 1,
+        Position = new Vector2(x, y),
+        Size = new Vector2(w, h),
+        Source = new Rect(sx, sy, mirrorX ? -w : w, mirrorY ? -h : h),
+        Color = Color.White,
+        Opaque = opaque,
+        Visible = visible,
+    };
+
+    private static Rect[] Whole(float w, float h) => [new Rect(0, 0, w, h)];
+
+    private static DrawList Apply(params DrawCommand[] commands)
+    {
+        var list = new DrawList();
+        foreach (var c in commands)
+            list.Add(in c);
+        new CoveredDraws().Apply(list, Screen, Screen);
+        return list;
+    }
+
+    [Fact]
+    public void A_sprite_whose_lower_part_is_covered_keeps_its_top_and_the_texels_there()
+    {
+        var list = Apply(
+            Sprite(100, 50, 200, 150, sx: 10, sy: 20),
+            Sprite(80, 120, 260, 200, opaque: Whole(260, 200)));
+
+        Assert.Equal(2, list.Count);
+        var cut = list[0];
+        Assert.Equal(new Vector2(100, 50), cut.Position - cut.Origin);
+        Assert.Equal(new Vector2(200, 70), cut.Size);
+        Assert.Equal(new Rect(10, 20, 200, 70), cut.Source);
+        Assert.Equal(new Vector2(260, 200), list[1].Size);
+    }
+
+    [Fact]
+    public void A_mirrored_sprite_keeps_the_texels_it_showed_above_the_cut()
+    {
+        // Mirrored upside down, the screen's top shows the region's bottom rows: those are what stay.
+        var list = Apply(
+            Sprite(100, 50, 200, 100, sx: 10, sy: 20, mirrorY: true),
+            Sprite(0, 90, 400, 100, opaque: Whole(400, 100)));
+
+        var cut = list[0];
+        Assert.Equal(new Vector2(200, 40), cut.Size);
+        Assert.Equal(new Rect(10, 80, 200, -40), cut.Source);
+    }
+
+    [Fact]
+    public void What_is_wholly_covered_is_left_out_and_what_is_not_covered_everywhere_stays_whole()
+    {
+        var list = Apply(
+            Sprite(100, 150, 100, 40),
+            Sprite(300, 150, 100, 240),
+            Sprite(50, 100, 300, 200, opaque: Whole(300, 200)));
+
+        // The first lies inside the later opaque one; the second reaches past its right edge, and past its bottom.
+        Assert.Equal(2, list.Count);
+        Assert.Equal(new Vector2(100, 240), list[0].Size);
+        Assert.Equal(new Vector2(300, 200), list[1].Size);
+    }
+
+    [Theory]
+    [InlineData(DrawKind.Text)]
+    [InlineData(DrawKind.Circle)]
+    public void Only_unrotated_sprites_and_rectangles_are_cut(DrawKind kind)
+    {
+        var rotated = Sprite(100, 100, 50, 50);
+        rotated.RotationDegrees = 30;
+        var other = Sprite(100, 100, 50, 50);
+        other.Kind = kind;
+        var list = Apply(rotated, other, Sprite(0, 0, 400, 400, opaque: Whole(400, 400)));
+        Assert.Equal(3, list.Count);
+        Assert.Equal(new Vector2(50, 50), list[0].Size);
+    }
+
+    [Fact]
+    public void A_sprite_under_a_skyline_is_cut_in_pieces_whose_sources_join()
+    {
+        // The later sprite is opaque from y 200 on its left half and from y 100 on its right half.
+        var list = Apply(
+            Sprite(0, 0, 400, 300, sx: 5),
+            Sprite(0, 0, 400, 400, opaque: [new Rect(0, 200, 200, 200), new Rect(200, 100, 200, 300)]));
+
+        Assert.Equal(3, list.Count);
+        var left = list[0];
+        var right = list[1];
+        Assert.Equal(new Vector2(0, 0), left.Position - left.Origin);
+        Assert.Equal(new Vector2(200, 200), left.Size);
+        Assert.Equal(new Rect(5, 0, 200, 200), left.Source);
+        Assert.Equal(new Vector2(200, 0), right.Position - right.Origin);
+        Assert.Equal(new Vector2(200, 100), right.Size);
+        Assert.Equal(new Rect(205, 0, 200, 100), right.Source);
+    }
+
+    [Fact]
+    public void A_gradient_is_clipped_so_its_colours_stay_where_they_were()
+    {
+        var sky = new DrawCommand
+        {
+            Kind = DrawKind.Quad, Position = new Vector2(0, 0), Size = new Vector2(400, 400),
+            Color = Color.Blue, Color2 = Color.White,
+        };
+        var list = Apply(sky, Sprite(0, 150, 400, 300, opaque: Whole(400, 300)));
+
+        var kept = list[0];
+        Assert.Equal(new Vector2(400, 400), kept.Size);
+        Assert.True(kept.HasClip, "a cut gradient must be clipped, not shortened");
+        Assert.Equal(new Rect(0, 0, 400, 150), kept.ClipRect);
+    }
+
+    [Fact]
+    public void A_sprite_with_a_visible_shape_is_drawn_as_its_pieces()
+    {
+        var list = Apply(Sprite(10, 20, 100, 80, sx: 300, sy: 40, visible: [new Rect(0, 30, 50, 50), new Rect(50, 10, 50, 70)]));
+
+        Assert.Equal(2, list.Count);
+        Assert.Equal(new Vector2(10, 50), list[0].Position - list[0].Origin);
+        Assert.Equal(new Vector2(50, 50), list[0].Size);
+        Assert.Equal(new Rect(300, 70, 50, 50), list[0].Source);
+        Assert.Equal(new Vector2(60, 30), list[1].Position - list[1].Origin);
+        Assert.Equal(new Rect(350, 50, 50, 70), list[1].Source);
+    }
+
+    [Fact]
+    public void Only_unfaded_unrotated_sprites_hide_what_is_under_them()
+    {
+        using var world = new TestWorld(width: Screen, height: Screen);
+        world.AddCamera(orthographicSize: Screen / 2f);
+        var opaque = new Sprite("ground", new Texture2D("ground.png", 1, 64, 64), new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f))
+        {
+            Opaque = Whole(64, 64),
+        };
+        world.AddSprite("under", Vector3.Zero, TestWorld.FakeSprite("under", 32, 32), sortingOrder: 0);
+        var over = world.AddSprite("over", Vector3.Zero, opaque, sortingOrder: 1);
+        world.Step();
+        Assert.True(world.Host.Rendering.LastFrame.Count == 1, "a sprite under an opaque one must be left out");
+
+        over.Color = new Color(1, 1, 1, 0.5f);
+        world.Step();
+        Assert.Equal(2, world.Host.Rendering.LastFrame.Count);
+
+        over.Color = Color.White;
+        over.Transform.Rotation = 10;
+        world.Step();
+        Assert.Equal(2, world.Host.Rendering.LastFrame.Count);
+    }
+}
