@@ -100,6 +100,19 @@ internal static class SaveStateJson
         if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         if (!System.Text.Unicode.Utf8.IsValid(text.Span))
             throw new JsonException("The save is not UTF-8 text.");
+        try
+        {
+            return ReadDocument(text, out mended);
+        }
+        catch (InvalidOperationException e)
+        {
+            // An escape that is no character ("\uD800" alone) shows only when the text is turned into a string.
+            throw new JsonException("The save holds text that is no character: " + e.Message, e);
+        }
+    }
+
+    private static SaveState ReadDocument(ReadOnlyMemory<byte> text, out bool mended)
+    {
         using var doc = JsonDocument.Parse(text, ReaderOptions);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
