@@ -80,6 +80,20 @@ public static class UpgradePanelBuilder
     /// <summary>The pool template of a bar's extra blocks: a sliced white block the bar tints.</summary>
     public static void RegisterBlockTemplate(EngineHost host)
     {
+        if (!host.Pool.HasTemplate(Statbar.SlotTemplate))
+            host.Pool.RegisterTemplate(Statbar.SlotTemplate, h =>
+            {
+                var rt = RectTransform.Create("Slot");
+                var image = rt.GameObject.AddComponent<Image>();
+                if (UiFactory.OptionalSprite(h, "shop_block") is { } sprite)
+                {
+                    image.Sprite = sprite;
+                    image.Type = ImageType.Sliced;
+                }
+                image.Color = new Color(1f, 1f, 1f, 0.16f);
+                image.RaycastTarget = false;
+                return rt.GameObject;
+            });
         if (host.Pool.HasTemplate(Statbar.BlockTemplate)) return;
         host.Pool.RegisterTemplate(Statbar.BlockTemplate, h =>
         {
@@ -129,16 +143,9 @@ public static class UpgradePanelBuilder
         g.Pivot = new Vector2(0f, 0.5f);
         g.SizeDelta = new Vector2(-244f - 200f, rowHeight);
         g.AnchoredPosition = new Vector2(244f, 0f);
-        var blocks = RectTransform.Create("Blocks", g);
-        blocks.StretchToParent();
-        blocks.SizeDelta = new Vector2(-30f, -24f);
-        blocks.AnchoredPosition = new Vector2(0f, 2f);
-        var grid = blocks.GameObject.AddComponent<GridLayoutGroup>();
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.Spacing = new Vector2(8f, 0f);
-        grid.CellSize = new Vector2(40f, rowHeight - 24f);
-        grid.FitContentHeight = false;
-        grid.ChildAlignment = TextAnchor.MiddleLeft;
+        bar.slotRow = BlockRow(g, "Slots", rowHeight);
+        var grid = BlockRow(g, "Blocks", rowHeight);
+        var blocks = grid.RectTransform;
         var first = host.Pool.Spawn(Statbar.BlockTemplate, Vector3.Zero, 0f, blocks.Transform).GetComponent<Image>()!;
         first.RectTransform.SizeDelta = grid.CellSize;
         first.Color = bar.startUpgradeColor.WithAlpha(0f);
@@ -162,6 +169,22 @@ public static class UpgradePanelBuilder
         buy.OnClick.AddListener(bar.TryToUpgrade);
         bar.priceText = price;
         return bar;
+    }
+
+    // A row of equal cells inside the groove; the bar sets how many.
+    private static GridLayoutGroup BlockRow(RectTransform groove, string name, float rowHeight)
+    {
+        var row = RectTransform.Create(name, groove);
+        row.StretchToParent();
+        row.SizeDelta = new Vector2(-30f, -24f);
+        row.AnchoredPosition = new Vector2(0f, 2f);
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.Spacing = new Vector2(8f, 0f);
+        grid.CellSize = new Vector2(40f, rowHeight - 24f);
+        grid.FitContentHeight = false;
+        grid.ChildAlignment = TextAnchor.MiddleLeft;
+        return grid;
     }
 
     // The offer that covers the full bars: the stamp on the left, the class button with its price on the right; or,

@@ -58,6 +58,9 @@ public sealed class GameController : Component
     /// <summary>Coins the player collected in this race (pick-ups and flips), before the engine-class bonus.</summary>
     public int CoinsFromRace { get; private set; }
 
+    /// <summary>The player's finish against the best on this level and bike; null until the player finishes.</summary>
+    public BestTimeResult? BestTime { get; private set; }
+
     /// <summary>The engine-class bonus factor handed to the results with <see cref="CoinsFromRace"/>.</summary>
     public float CoinMultiplier { get; private set; }
 
@@ -259,6 +262,9 @@ public sealed class GameController : Component
                 PlayerPlacement = placement;
                 PlayerRaceTime = raceTime;
                 CalculateRewards(info, placement);
+                var level = CurrentLevel.Of(Host)?.index ?? levelCreator?.level?.index ?? 0;
+                BestTime = BestTimes.Record(Host.Prefs, level, info.vanity?.bike?.name ?? "", raceTime);
+                ui.winnerListUI?.ShowBestTime(BestTime.Value);
             }
             InputOffAtLanding(i, isFirst);
             if (isPlayer && !physics[i].IsCrashed())

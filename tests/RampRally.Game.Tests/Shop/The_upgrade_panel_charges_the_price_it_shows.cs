@@ -78,6 +78,10 @@ public sealed class The_upgrade_panel_charges_the_price_it_shows
         // The new class's bars: five empty blocks, priced from the class's own base.
         var bar = w.Bar(SaveState.Keys.SPEED_UPGRADE);
         Assert.Equal(5, bar.totalUpgradeBlocks);
+        var slots = 0;
+        for (var i = 0; i < bar.slotRow!.Transform.ChildCount; i++)
+            if (bar.slotRow.Transform.GetChild(i).GameObject.ActiveSelf) slots++;
+        Assert.True(slots == 5, $"the empty bar of the new class should show 5 slots, not {slots}");
         Assert.Equal("20", bar.priceText!.Value);
         Assert.Equal(0f, bar.upgradeBlock[0].Color.A);
 
