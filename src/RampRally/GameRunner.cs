@@ -50,10 +50,12 @@ public static class GameRunner
 
         var stats = options.Stats ? new FrameStats() : null;
         var uncapped = options.Uncapped;
+        var changes = options.Stats ? new SceneChangeStats(host) : null;
         var collector = options.Headless ? null : new LoadCollector(host);
         host.Run(platform, options.Frames, (_, ms) =>
         {
             stats?.Add(ms);
+            changes?.Add(ms);
             collector?.AfterFrame();
             if (uncapped && host.Application.TargetFrameRate != 0)
                 host.Application.TargetFrameRate = 0;

@@ -21,7 +21,9 @@ public static class LevelSelectScene
 
     public static void Build(EngineHost host)
     {
-        var cam = MenuBackdrop.Build(host);
+        // The world's own sky fills the whole view, so the menus' gradient would only be drawn over.
+        var cam = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.BackgroundColor = MenuBackdrop.SkyBottom;
         cam.OrthographicSize = CameraSize;
         cam.Transform.LocalPosition = CameraStart;
         var environment = EnvironmentPrefab.BuildDecider(host);
@@ -231,7 +233,11 @@ public static class LevelSelectScene
         var group = Stretch(safeArea, "BottomGroup", top: false, height: 900f, offset: 0f);
         var panel = UiFactory.Image(group, "Backdrop", "hub_garage_panel",
             UiFactory.DrawnOr(safeArea.Host, "hub_garage_panel", new Color(0.09f, 0.2f, 0.32f, 0.82f)), Vector2.Zero, Vector2.Zero);
+        // Past the screen's sides and bottom (its top stays the group's top), so neither its rounded corners
+        // nor a rounding gap show the world beneath.
         panel.RectTransform.StretchToParent();
+        panel.RectTransform.SizeDelta = new Vector2(96f, 48f);
+        panel.RectTransform.AnchoredPosition = new Vector2(0f, -24f);
         panel.RaycastTarget = false;
         return group;
     }

@@ -150,4 +150,12 @@ public sealed class The_level_track_shows_the_current_cup_and_the_next
         Assert.Equal("CUP\nDESERT", track.GetCupName(EnvType.DESERT));
         Assert.Equal("", track.GetCupName((EnvType)7));
     }
+
+    [Fact]
+    public void The_race_controllers_way_back_to_the_menu_lands_in_the_level_select()
+    {
+        using var world = new RaceFlowWorld(SceneNames.MainMenu);
+        var hub = Ready(world);
+        Assert.Equal(6, hub.levelButtonContainer!.levelButtons.Count);
+    }
 }
