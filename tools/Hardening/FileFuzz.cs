@@ -18,7 +18,7 @@ internal static class FileFuzz
     private const int RaceFrames = 90;
     private static readonly TimeSpan HangAfter = TimeSpan.FromSeconds(60);
 
-    public static int Run(Kind kind, int cases, int seed)
+    public static int Run(Kind kind, int cases, int seed, bool valuesOnly = false)
     {
         var bases = Bases(kind);
         var crashes = new ConcurrentDictionary<string, int>();
@@ -42,7 +42,7 @@ internal static class FileFuzz
             var folder = Directory.CreateTempSubdirectory("ramprally-fuzz-").FullName;
             try
             {
-                var damaged = new Mutator(unchecked(seed * 1_000_003 + i)).Mutate(bases[i % bases.Length]);
+                var damaged = new Mutator(unchecked(seed * 1_000_003 + i), valuesOnly).Mutate(bases[i % bases.Length]);
                 var path = FilePath(kind, folder);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllBytes(path, damaged);
@@ -96,7 +96,7 @@ internal static class FileFuzz
             }
         });
 
-        Console.WriteLine($"{kind}: {cases} damaged files in {wall.Elapsed.TotalSeconds:F0} s: {crashed} crashes, 0 hangs, {repeats} repeated on the next start; " +
+        Console.WriteLine($"{kind}{(valuesOnly ? " (values only)" : "")}: {cases} damaged files in {wall.Elapsed.TotalSeconds:F0} s: {crashed} crashes, 0 hangs, {repeats} repeated on the next start; " +
                           $"{keptAside} kept aside as unreadable, {mended} mended or salvaged, {quiet} read without a word");
         foreach (var (what, n) in crashes) Console.WriteLine($"  crash ×{n}: {what}");
         if (firstRepeat != null) Console.WriteLine($"  first repeat: {firstRepeat}");

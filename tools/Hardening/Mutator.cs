@@ -3,7 +3,7 @@ using System.Text;
 namespace RampRally.Tools.Hardening;
 
 /// <summary>Damages a file the ways disks, editors and players do: flipped and lost bytes, cut ends, bytes that are no text, values no game writes.</summary>
-internal sealed class Mutator(int seed)
+internal sealed class Mutator(int seed, bool valuesOnly = false)
 {
     private static readonly string[] Numbers =
     [
@@ -19,6 +19,13 @@ internal sealed class Mutator(int seed)
         var steps = 1 + random.Next(4);
         for (var s = 0; s < steps; s++)
         {
+            // Values only: the file stays well-formed JSON, so what is tried is the reading of each value.
+            if (valuesOnly)
+            {
+                if (random.Next(3) == 0) ReplaceString(bytes);
+                else ReplaceNumber(bytes);
+                continue;
+            }
             switch (random.Next(9))
             {
                 case 0: FlipBytes(bytes); break;
