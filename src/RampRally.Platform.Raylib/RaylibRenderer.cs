@@ -303,8 +303,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.PopMatrix();
         RL.EndTextureMode();
         var t = target.Texture;
+        // The target is opaque: without blending the stretch is a plain copy, which the software rasteriser does quicker.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight),
             Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The off-screen target for the current window and scale, made again when either changed.</summary>
