@@ -332,10 +332,10 @@ public static class LevelSelectScene
     /// <summary>The chosen bike's picture with its rarity flag; the bike select fills the picture.</summary>
     private static RectTransform PreviewContainer(RectTransform safeArea, out RectTransform rarityFlag, out Image previewImage)
     {
-        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(-20, -230), new Vector2(620, 360));
+        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(40, -210), new Vector2(620, 360));
         var host = safeArea.Host;
         var stage = UiFactory.Image(preview, "Stage", "hub_preview_stage", UiFactory.DrawnOr(host, "hub_preview_stage", new Color(1f, 1f, 1f, 0.25f)),
-            new Vector2(0, -110), new Vector2(520, 110));
+            new Vector2(0, -110), new Vector2(440, 100));
         stage.RaycastTarget = false;
         // The chosen bike until the bike select takes the picture over.
         var bike = UiFactory.Image(preview, "BikeImage", null, Color.White, new Vector2(0, 10), new Vector2(333, 260));
@@ -352,8 +352,9 @@ public static class LevelSelectScene
         var flagAnchor = RectTransform.Create("RarityFlagAnchor", preview);
         flagAnchor.AnchorMin = flagAnchor.AnchorMax = new Vector2(0f, 1f);
         flagAnchor.SizeDelta = Vector2.Zero;
-        // The flag rests left of the bike, under the track's labels (and moves to the bike's left in the bike view).
-        flagAnchor.AnchoredPosition = new Vector2(-115, -114);
+        // The flag rests below left of the bike, over the garage button, and in the bike view between the grid
+        // and the stage: the slide moves it by the preview's move less the flag's own.
+        flagAnchor.AnchoredPosition = new Vector2(-90, -335);
         var flagImage = UiFactory.Image(flagAnchor, "RarityFlag", "ui_flag_common", Color.White, Vector2.Zero, new Vector2(240, 84));
         flagImage.RaycastTarget = false;
         var flag = flagImage.GameObject.AddComponent<RarityFlag>();
