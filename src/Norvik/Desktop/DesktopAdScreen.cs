@@ -5,8 +5,8 @@ namespace Norvik;
 /// <summary>
 /// The desktop channel SDK's adverts, drawn by the game's UI on a canvas above every screen: the rewarded card
 /// (a catalogue bike on show with a progress bar; watched to the end it earns the reward, skipped it does not),
-/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge, not before
-/// three minutes of play, like the interstitials). Everything
+/// the interstitial (closable after two seconds) and the banner (a bar along the bottom edge, not before three
+/// minutes of play, like the interstitials; the race's view moves up over it). Everything
 /// runs on real time, since a rewarded card holds game time at 0, and the music is ducked while a card is up.
 /// </summary>
 public sealed class DesktopAdScreen : Component
@@ -18,6 +18,9 @@ public sealed class DesktopAdScreen : Component
     public const int CanvasSortingOrder = 2000;
     /// <summary>Under the game's canvases and over the world: the HUD and every pop-up draw over the banner.</summary>
     public const int BannerSortingOrder = -10;
+    /// <summary>The banner's bar along the bottom edge and the plate in it, in canvas units.</summary>
+    public const float BannerBarHeight = 72;
+    public static readonly Vector2 BannerSize = new(760, 60);
 
     private static readonly Color Ink = Color.FromHex("#241A3A");
     private static readonly Color Primary = Color.FromHex("#FFB627");
@@ -148,6 +151,7 @@ public sealed class DesktopAdScreen : Component
         if (!bannerWanted || IsBannerShowing || activity.PlaySeconds < DesktopChannelActivity.InterstitialQuietSeconds) return;
         banner ??= BuildBanner();
         bannerGroup!.Alpha = 1f;
+        if (Host.Rendering.MainCamera is { } view) view.BottomInset = BannerBarHeight / Canvas.ReferenceHeight;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Shown);
     }
 
@@ -156,6 +160,7 @@ public sealed class DesktopAdScreen : Component
         bannerWanted = false;
         if (!IsBannerShowing) return;
         bannerGroup!.Alpha = 0f;
+        if (Host.Rendering.MainCamera is { } view) view.BottomInset = 0f;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Closed);
     }
 
@@ -164,6 +169,8 @@ public sealed class DesktopAdScreen : Component
     protected override void Update()
     {
         if (bannerWanted) ShowBannerWhenDue();
+        // The race's camera may be a new one after a scene load: it leaves the bar's strip out while the bar shows.
+        if (IsBannerShowing && Host.Rendering.MainCamera is { } view) view.BottomInset = BannerBarHeight / Canvas.ReferenceHeight;
         if (videoPlaying && video != null)
         {
             var t = CardSeconds;
@@ -375,18 +382,26 @@ public sealed class DesktopAdScreen : Component
 
     private GameObject BuildBanner()
     {
-        // Along the bottom edge, over the ground below the front lane: nothing rides there.
-        var strip = Picture(bannerRoot, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
-        strip.RaycastTarget = false; // a banner never takes the control away from the rider
-        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 52));
-        Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
-        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
+        // A bar of its own along the bottom edge: while it shows, the race's view is drawn whole above it
+        // (the camera's bottom inset), so it covers no part of the track and no part of the HUD.
+        var bar = Picture(bannerRoot, "BannerBar", null, Ink, Vector2.Zero, Vector2.Zero);
+        bar.RaycastTarget = false; // a banner never takes the control away from the rider
+        bar.RectTransform.AnchorMin = new Vector2(0, 0);
+        bar.RectTransform.AnchorMax = new Vector2(1, 0);
+        bar.RectTransform.Pivot = new Vector2(0.5f, 0);
+        bar.RectTransform.AnchoredPosition = Vector2.Zero;
+        bar.RectTransform.SizeDelta = new Vector2(0, BannerBarHeight);
+        var strip = Picture(bar.RectTransform, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, BannerSize);
+        strip.RaycastTarget = false;
+        Pin(strip.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 30, new Vector2(36, 1), new Vector2(600, 46));
+        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 26, new Vector2(-325, 1), new Vector2(70, 42));
         tag.Color = Primary;
-        bannerGroup = strip.GameObject.AddComponent<CanvasGroup>();
+        bannerGroup = bar.GameObject.AddComponent<CanvasGroup>();
         bannerGroup.Alpha = 0f;
         bannerGroup.BlocksRaycasts = false;
         bannerGroup.Interactable = false;
-        return strip.GameObject;
+        return bar.GameObject;
     }
 
     private sealed class Card

@@ -8,7 +8,7 @@ namespace RampRally.Game;
 /// re-roll with a video once the result is up, and the crate is paid into the save when the screen closes. The
 /// back key spins while the spin is offered, does nothing while the wheel turns and closes once the result is up.
 /// </summary>
-public class RewardScreen : Component
+public partial class RewardScreen : Component
 {
     public const float DelayedButtonSeconds = 1f;
     public const string RerollPlace = "Respin";
@@ -40,9 +40,6 @@ public class RewardScreen : Component
     private bool videoPending;
     private bool resultShown;
     private bool closing;
-
-    /// <summary>The screen's state as the back key sees it.</summary>
-    public enum Stage { Hidden, Offered, Spinning, Result, Closing }
 
     public Stage CurrentStage { get; private set; }
 

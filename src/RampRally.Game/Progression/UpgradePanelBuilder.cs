@@ -193,16 +193,16 @@ public static class UpgradePanelBuilder
     {
         var host = container.Host;
         var loc = host.Localization;
-        var stamp = UiFactory.Image(container, "Stamp", "shop_stamp_upgrade", Color.White, new Vector2(-190, 10), new Vector2(250, 250));
+        var stamp = UiFactory.Image(container, "Stamp", "shop_stamp_upgrade", Color.White, new Vector2(-190, 14), new Vector2(206, 206));
         stamp.RaycastTarget = false;
-        var stampText = UiFactory.Label(stamp.RectTransform, "Label", loc.GetTerm("BARS_FULL"), 40, TextMaterials.ThreeDOutline, new Vector2(0, -112), new Vector2(300, 60));
+        var stampText = UiFactory.Label(stamp.RectTransform, "Label", loc.GetTerm("BARS_FULL"), 40, TextMaterials.ThreeDOutline, new Vector2(0, -88), new Vector2(300, 56));
         stampText.BestFit = true;
         stamp.GameObject.SetActive(false);
         upgrader.stamp = stamp;
 
-        var maxed = UiFactory.Image(container, "FullyMaxedStamp", "shop_stamp_maxed", Color.White, new Vector2(0, 10), new Vector2(270, 270));
+        var maxed = UiFactory.Image(container, "FullyMaxedStamp", "shop_stamp_maxed", Color.White, new Vector2(0, 16), new Vector2(210, 210));
         maxed.RaycastTarget = false;
-        var maxedText = UiFactory.Label(maxed.RectTransform, "Label", loc.GetTerm("FULLY_MAXED"), 46, TextMaterials.ThreeDOutline, new Vector2(0, -118), new Vector2(420, 70));
+        var maxedText = UiFactory.Label(maxed.RectTransform, "Label", loc.GetTerm("FULLY_MAXED"), 46, TextMaterials.ThreeDOutline, new Vector2(0, -88), new Vector2(420, 60));
         maxedText.BestFit = true;
         maxed.GameObject.SetActive(false);
         upgrader.fullyMaxedStamp = maxed;

@@ -132,13 +132,15 @@ public sealed class UIController : Component, ICountdownSource
 
     /// <summary>
     /// Races the level again through the retry path, without the hub: during the race, on the crash pop-up, or on
-    /// the results, whose coins are banked first. Not while the pause menu or a reward is open, not between the
-    /// finish and the results, and not on the results of a win, whose loot crate must not be skipped. True when
-    /// the restart began.
+    /// the results, whose coins are banked first. Not while the pause menu, a reward or a full-screen advert is
+    /// open, not between the finish and the results, and not on the results of a win, whose loot crate must not be
+    /// skipped. True when the restart began.
     /// </summary>
     public bool QuickRestart()
     {
         if (restarting || RewardScreenOpen) return false;
+        // An advert owns the keys while it is up, and its video's answer must still find this race.
+        if (QuenbyAdManager.Instance?.IsAdvertOnScreen == true) return false;
         if (pauseMenu != null && pauseMenu.GameObject.ActiveInHierarchy) return false;
         if (rewardBoxVideoPop != null && rewardBoxVideoPop.ActiveInHierarchy) return false;
         var results = winnerListUI;
