@@ -44,6 +44,10 @@ internal static class MemoryOverTime
         var pools = "";
         foreach (var template in host.Pool.TemplateNames)
             pools += $" {template}={host.Pool.AliveCount(template)}/{host.Pool.FreeCount(template)}";
-        Console.WriteLine($"race {race}: heap {heap / 1024.0 / 1024.0:F2} MB, resident {process.WorkingSet64 / 1024.0 / 1024.0:F1} MB, pools (alive/free):{pools}");
+        var components = new List<Component>();
+        host.FindObjectsOfType(components, includeInactive: true);
+        Console.WriteLine($"race {race}: heap {heap / 1024.0 / 1024.0:F2} MB, resident {process.WorkingSet64 / 1024.0 / 1024.0:F1} MB, " +
+                          $"components {components.Count}, sound sources {host.Audio.SourceCount}, renderers {host.Rendering.RendererCount}, colliders {host.Physics.ColliderCount}, " +
+                          $"back-key handlers {AndroidBackButton.Instance?.HandlerCount ?? 0}, pools (alive/free):{pools}");
     }
 }

@@ -125,6 +125,8 @@ public sealed class RaylibPlatform : IPlatform
             return Math.Min(slept, MaxFrameSeconds);
         }
         if (minimized) minimizedClock.Restart();
+        if (minimized != wasMinimized)
+            Log.Info(minimized ? "The window is minimised: nothing is drawn and frames slow down." : "The window is back.");
         wasMinimized = minimized;
         if (input.FullScreenKeyPressed)
         {

@@ -46,6 +46,10 @@ public sealed class GameController : Component
     private readonly List<Action> switchOffAtLanding = new();
     private readonly List<bool> celebrateAtLanding = new();
     private Action? showPauseMenu;
+    private PaceGhost? paceGhost;
+
+    /// <summary>The race's pace ghost, once the bikes are built.</summary>
+    public PaceGhost? PaceGhost => paceGhost;
     private Action? startRace;
     private UIController? countdownSubscribed;
 
@@ -90,6 +94,7 @@ public sealed class GameController : Component
         levelCreator.SetUp();
         levelCreator.SetBikes(bikes);
         ui.placementMarker?.SetUpMarkers(bikes, player!);
+        paceGhost = PaceGhost.Attach(this, CurrentLevel.Of(Host)?.index ?? levelCreator.level?.index ?? 0);
         FontManager.Instance?.ChangeCNFont(null);
         yield return new WaitForSeconds(TutorialDelaySeconds);
         if (Host.Prefs.GetInt(TutorialShownKey, 0) != 0 || infoPop == null)
@@ -265,6 +270,7 @@ public sealed class GameController : Component
                 var level = CurrentLevel.Of(Host)?.index ?? levelCreator?.level?.index ?? 0;
                 BestTime = BestTimes.Record(Host.Prefs, level, info.vanity?.bike?.name ?? "", raceTime);
                 ui.winnerListUI?.ShowBestTime(BestTime.Value);
+                paceGhost?.PlayerFinished(raceTime);
             }
             InputOffAtLanding(i, isFirst);
             if (isPlayer && !physics[i].IsCrashed())
