@@ -43,7 +43,7 @@ public static class LevelSelectScene
 
         var loc = host.Localization;
         var garage = GarageButton(topGroup, "GarageButton");
-        PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 100));
+        PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 96));
         garage.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         // The timed crate waits under the coin balance, above the track. The start-up lowers it by half the
         // bottom bar's extra scroll, so it is built that much higher than where it rests.
@@ -53,7 +53,7 @@ public static class LevelSelectScene
         timedLoot.AnchoredPosition = new Vector2(140, -90 + ScreenTransitioner.botBarExtraScroll * 0.5f);
         var race = UiFactory.Button(topGroup, "RaceButton", loc.GetTerm("GO_RACE"), UiFactory.ButtonStyle.Primary,
             Vector2.Zero, new Vector2(520, 170), 84);
-        PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
+        PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 100));
         AddIcon(race, "hub_icon_race", -175);
         race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         race.OnClick.AddListener(controller.StartLevel);
@@ -62,8 +62,8 @@ public static class LevelSelectScene
 
         var preview = PreviewContainer(safeArea, out var rarityFlag, out var previewImage);
         // Between the level buttons' labels and the race button.
-        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
-        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
+        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -240), new Vector2(940, 228));
+        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -240), new Vector2(940, 228));
 
         var bottomBar = BottomBar(safeArea, out var back, out var select);
         back.OnClick.AddListener(controller.TransitionToLevelSelect);
