@@ -86,6 +86,26 @@ public static class GameSetup
         _ = FontManager.Instance;
         _ = AndroidBackButton.Instance;
         _ = SceneChanger.Instance;
+        ApplySettings(host);
         return true;
+    }
+
+    /// <summary>
+    /// The player's settings take effect before the first frame: the window goes back where it was, and is
+    /// remembered where it is when the game closes.
+    /// </summary>
+    private static void ApplySettings(EngineHost host)
+    {
+        var s = GameSettings.Of(host);
+        if (s.window is { } bounds && !s.fullScreen) host.Window.Restore(bounds);
+        s.Apply(host);
+        if (host.Window is HeadlessWindow) return;
+        host.Application.Quitting += () =>
+        {
+            var now = GameSettings.Of(host);
+            if (host.Window.FullScreen) return;
+            now.window = host.Window.Bounds;
+            now.Save(host.Prefs);
+        };
     }
 }

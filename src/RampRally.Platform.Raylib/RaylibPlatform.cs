@@ -63,6 +63,34 @@ public sealed class RaylibPlatform : IPlatform
         audio = new RaylibAudioDevice();
         input = new RaylibInput();
         MouseButtonHook.Install(input.Clicks);
+        vsync = options.VSync;
+        capped = true;
+        Window = new RaylibWindow(this);
+    }
+
+    /// <summary>The window as the player's settings see it.</summary>
+    public RaylibWindow Window { get; }
+
+    private bool vsync;
+    private bool capped;
+
+    /// <summary>Waits for the display's refresh while a frame cap is set.</summary>
+    public bool VSync
+    {
+        get => vsync;
+        set
+        {
+            vsync = value;
+            ApplyVSync();
+        }
+    }
+
+    private void ApplyVSync()
+    {
+        var on = capped && vsync;
+        if (on == RL.IsWindowState(ConfigFlags.VSyncHint)) return;
+        if (on) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     public RaylibRenderer Renderer => renderer;
@@ -99,11 +127,13 @@ public sealed class RaylibPlatform : IPlatform
             return Math.Min(slept, MaxFrameSeconds);
         }
         if (minimized) minimizedClock.Restart();
+        if (minimized != wasMinimized)
+            Log.Info(minimized ? "The window is minimised: nothing is drawn and frames slow down." : "The window is back.");
         wasMinimized = minimized;
         if (input.FullScreenKeyPressed)
         {
             input.FullScreenKeyPressed = false;
-            RL.ToggleBorderlessWindowed();
+            Window.FullScreen = !Window.FullScreen;
         }
         // Includes the wait for the frame cap, which raylib does when the previous frame was presented.
         var dt = RL.GetFrameTime();
@@ -115,12 +145,9 @@ public sealed class RaylibPlatform : IPlatform
     public void SetTargetFrameRate(int framesPerSecond)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var capped = framesPerSecond > 0;
+        capped = framesPerSecond > 0;
         RL.SetTargetFPS(capped ? framesPerSecond : 0);
-        var vsync = capped && options.VSync;
-        if (vsync == RL.IsWindowState(ConfigFlags.VSyncHint)) return;
-        if (vsync) RL.SetWindowState(ConfigFlags.VSyncHint);
-        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        ApplyVSync();
     }
 
     /// <summary>Unloads sounds, textures and fonts, then closes the device and the window.</summary>

@@ -40,6 +40,7 @@ public static class GameRunner
         }
         using var ownedPlatform = platform;
         using var host = new EngineHost(engineOptions, platform.Renderer, platform.Audio, platform.Input);
+        if (platform is RaylibPlatform window) host.Window = window.Window;
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;
 
@@ -49,10 +50,12 @@ public static class GameRunner
 
         var stats = options.Stats ? new FrameStats() : null;
         var uncapped = options.Uncapped;
+        var changes = options.Stats ? new SceneChangeStats(host) : null;
         var collector = options.Headless ? null : new LoadCollector(host);
         host.Run(platform, options.Frames, (_, ms) =>
         {
             stats?.Add(ms);
+            changes?.Add(ms);
             collector?.AfterFrame();
             if (uncapped && host.Application.TargetFrameRate != 0)
                 host.Application.TargetFrameRate = 0;

@@ -73,19 +73,34 @@ public sealed class The_desktop_channel_paces_its_interstitials
     }
 
     [Fact]
-    public void The_banner_shows_during_a_race_and_never_takes_the_pointer()
+    public void The_banner_waits_out_the_first_three_minutes_takes_a_strip_of_its_own_and_never_the_pointer()
     {
         using var w = new ServicesWorld();
+        var camera = new GameObject(w.Host, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 620;
         QuenbyAdManager.Instance!.ShowBanner();
         w.Step(2);
         var screen = Screen(w)!;
-        Assert.True(screen.IsBannerShowing);
+        Assert.False(screen.IsBannerShowing, "a newcomer sees no advert in the first three minutes, the banner neither");
+        QuenbyAdManager.Instance.HideBanner();
+        w.Run(DesktopChannelActivity.InterstitialQuietSeconds);
+        Assert.False(screen.IsBannerShowing, "a banner hidden before its time should not come later");
+        QuenbyAdManager.Instance.ShowBanner();
+        w.Step(2);
+        Assert.True(screen.IsBannerShowing, "after three minutes a race shows its banner");
+        // The race's whole view is drawn above the bar: the view's bottom edge lands on the bar's top.
+        var screenHeight = w.Host.Renderer.ScreenHeight;
+        var barTop = screenHeight * (1f - DesktopAdScreen.BannerBarHeight / Canvas.ReferenceHeight);
+        var viewBottom = camera.WorldToScreen(new Vector2(0, -camera.OrthographicSize)).Y;
+        Assert.True(MathF.Abs(viewBottom - barTop) <= 1f, $"the view should end at the bar's top ({barTop}), not at {viewBottom}");
+        Assert.Equal(camera.OrthographicSize * 2, camera.ViewRect.Height, 3);
         w.Host.UI.RefreshLayout();
         var bottom = new Vector2(w.Host.Renderer.ScreenWidth * 0.5f, w.Host.Renderer.ScreenHeight - 20);
         Assert.Null(w.Host.UI.Raycast(bottom));
         QuenbyAdManager.Instance.HideBanner();
         w.Step(2);
         Assert.False(screen.IsBannerShowing);
+        Assert.True(camera.PixelHeight == screenHeight, "without the banner the view takes the whole screen again");
         Assert.True(w.Logged("显示banner") && w.Logged("隐藏banner"));
     }
 }

@@ -69,6 +69,7 @@ public static class ArtGenerator
             ("loot", () => new LootSheet(fonts).Build()),
             ("ads", AdsSheet.Build),
             ("ads_strip", AdsSheet.BuildBanner),
+            ("settings", SettingsSheet.Build),
         };
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -5,7 +5,8 @@ namespace Norvik;
 /// <summary>
 /// The desktop channel SDK's adverts, drawn by the game's UI on a canvas above every screen: the rewarded card
 /// (a catalogue bike on show with a progress bar; watched to the end it earns the reward, skipped it does not),
-/// the interstitial (closable after two seconds) and the banner (a slim strip along the bottom edge). Everything
+/// the interstitial (closable after two seconds) and the banner (a bar along the bottom edge, not before three
+/// minutes of play, like the interstitials; the race's view moves up over it). Everything
 /// runs on real time, since a rewarded card holds game time at 0, and the music is ducked while a card is up.
 /// </summary>
 public sealed class DesktopAdScreen : Component
@@ -17,6 +18,9 @@ public sealed class DesktopAdScreen : Component
     public const int CanvasSortingOrder = 2000;
     /// <summary>Under the game's canvases and over the world: the HUD and every pop-up draw over the banner.</summary>
     public const int BannerSortingOrder = -10;
+    /// <summary>The banner's bar along the bottom edge and the plate in it, in canvas units.</summary>
+    public const float BannerBarHeight = 72;
+    public static readonly Vector2 BannerSize = new(760, 60);
 
     private static readonly Color Ink = Color.FromHex("#241A3A");
     private static readonly Color Primary = Color.FromHex("#FFB627");
@@ -28,10 +32,12 @@ public sealed class DesktopAdScreen : Component
     private Card? video;
     private Card? inters;
     private GameObject? banner;
-    private Text? bannerText;
+    // The banner is built awake and shown or hidden through its group, so showing it wakes nothing mid-race.
+    private CanvasGroup? bannerGroup;
     private double cardStartedAt;
     private double rewardAt = -1;
     private bool videoPlaying;
+    private bool bannerWanted;
     private bool intersPlaying;
     private int showcaseIndex;
     private float musicDuckBefore = 1f;
@@ -42,7 +48,7 @@ public sealed class DesktopAdScreen : Component
     public bool IsShowingCard => videoPlaying || intersPlaying;
     public bool IsVideoShowing => videoPlaying;
     public bool IsInterstitialShowing => intersPlaying;
-    public bool IsBannerShowing => banner is { ActiveSelf: true };
+    public bool IsBannerShowing => bannerGroup is { Alpha: > 0f };
 
     /// <summary>Seconds the current card has been up, on real time.</summary>
     public float CardSeconds => (float)(Host.Time.UnscaledElapsedSeconds - cardStartedAt);
@@ -76,7 +82,9 @@ public sealed class DesktopAdScreen : Component
         SetButtonLabel(video, Term("AD_SKIP", "SKIP"));
         videoPlaying = true;
         rewardAt = -1;
-        Array.Clear(rewardCountdown); // the language may have changed since the last card
+        // Made now, in the language of now, so the playing card's frames make no strings.
+        for (var i = 0; i < rewardCountdown.Length; i++)
+            rewardCountdown[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, Term("AD_REWARD_IN", "REWARD IN {0}"), i);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeVideo, OstrelCodes.Shown);
@@ -110,7 +118,8 @@ public sealed class DesktopAdScreen : Component
         inters.button.GameObject.SetActive(false);
         SetButtonLabel(inters, Term("CLOSE", "CLOSE"));
         intersPlaying = true;
-        Array.Clear(closeCountdown);
+        for (var i = 0; i < closeCountdown.Length; i++)
+            closeCountdown[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         cardStartedAt = Host.Time.UnscaledElapsedSeconds;
         Duck(true);
         activity.SendStatus(OstrelCodes.TypeInterstitial, OstrelCodes.Shown);
@@ -128,17 +137,30 @@ public sealed class DesktopAdScreen : Component
 
     // ---- banner ----
 
+    /// <summary>Asks for the banner; like the interstitials it keeps away for the first three minutes of play, then comes if still asked for.</summary>
     internal void ShowBanner()
     {
+        bannerWanted = true;
+        // Made now, with the race, so its coming three minutes in builds nothing mid-race.
         banner ??= BuildBanner();
-        banner.SetActive(true);
+        ShowBannerWhenDue();
+    }
+
+    private void ShowBannerWhenDue()
+    {
+        if (!bannerWanted || IsBannerShowing || activity.PlaySeconds < DesktopChannelActivity.InterstitialQuietSeconds) return;
+        banner ??= BuildBanner();
+        bannerGroup!.Alpha = 1f;
+        if (Host.Rendering.MainCamera is { } view) view.BottomInset = BannerBarHeight / Canvas.ReferenceHeight;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Shown);
     }
 
     internal void HideBanner()
     {
-        if (banner == null || !banner.ActiveSelf) return;
-        banner.SetActive(false);
+        bannerWanted = false;
+        if (!IsBannerShowing) return;
+        bannerGroup!.Alpha = 0f;
+        if (Host.Rendering.MainCamera is { } view) view.BottomInset = 0f;
         activity.SendStatus(OstrelCodes.TypeBanner, OstrelCodes.Closed);
     }
 
@@ -146,6 +168,9 @@ public sealed class DesktopAdScreen : Component
 
     protected override void Update()
     {
+        if (bannerWanted) ShowBannerWhenDue();
+        // The race's camera may be a new one after a scene load: it leaves the bar's strip out while the bar shows.
+        if (IsBannerShowing && Host.Rendering.MainCamera is { } view) view.BottomInset = BannerBarHeight / Canvas.ReferenceHeight;
         if (videoPlaying && video != null)
         {
             var t = CardSeconds;
@@ -159,7 +184,7 @@ public sealed class DesktopAdScreen : Component
             }
             else if (rewardAt < 0)
             {
-                video.caption.Value = Countdown((int)MathF.Ceiling(VideoSeconds - t), rewardCountdown, "AD_REWARD_IN", "REWARD IN {0}");
+                video.caption.Value = Countdown(rewardCountdown, (int)MathF.Ceiling(VideoSeconds - t));
             }
             Animate(video, t);
             if (rewardAt >= 0 && Host.Time.UnscaledElapsedSeconds - rewardAt >= RewardLingerSeconds)
@@ -170,7 +195,7 @@ public sealed class DesktopAdScreen : Component
             var t = CardSeconds;
             var open = t >= InterstitialCloseAfterSeconds;
             inters.button.GameObject.SetActive(open);
-            inters.caption.Value = open ? "" : Countdown((int)MathF.Ceiling(InterstitialCloseAfterSeconds - t), closeCountdown, null, "{0}");
+            inters.caption.Value = open ? "" : Countdown(closeCountdown, (int)MathF.Ceiling(InterstitialCloseAfterSeconds - t));
             Animate(inters, t);
         }
     }
@@ -186,13 +211,7 @@ public sealed class DesktopAdScreen : Component
         else if (intersPlaying) CloseInterstitial();
     }
 
-    // The few countdown texts a card shows, made once each, so a playing card's frames make no strings.
-    private string Countdown(int seconds, string?[] cache, string? term, string fallback)
-    {
-        seconds = Math.Clamp(seconds, 0, cache.Length - 1);
-        return cache[seconds] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            term == null ? fallback : Term(term, fallback), seconds);
-    }
+    private static string Countdown(string?[] texts, int seconds) => texts[Math.Clamp(seconds, 0, texts.Length - 1)] ?? "";
 
     private static void Animate(Card card, float t)
     {
@@ -363,15 +382,26 @@ public sealed class DesktopAdScreen : Component
 
     private GameObject BuildBanner()
     {
-        // Along the bottom edge, over the ground below the front lane: nothing rides there.
-        var strip = Picture(bannerRoot, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, new Vector2(820, 92));
-        strip.RaycastTarget = false; // a banner never takes the control away from the rider
-        Pin(strip.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 52));
-        bannerText = Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 40, new Vector2(40, 2), new Vector2(660, 70));
-        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 34, new Vector2(-355, 2), new Vector2(80, 60));
+        // A bar of its own along the bottom edge: while it shows, the race's view is drawn whole above it
+        // (the camera's bottom inset), so it covers no part of the track and no part of the HUD.
+        var bar = Picture(bannerRoot, "BannerBar", null, Ink, Vector2.Zero, Vector2.Zero);
+        bar.RaycastTarget = false; // a banner never takes the control away from the rider
+        bar.RectTransform.AnchorMin = new Vector2(0, 0);
+        bar.RectTransform.AnchorMax = new Vector2(1, 0);
+        bar.RectTransform.Pivot = new Vector2(0.5f, 0);
+        bar.RectTransform.AnchoredPosition = Vector2.Zero;
+        bar.RectTransform.SizeDelta = new Vector2(0, BannerBarHeight);
+        var strip = Picture(bar.RectTransform, "Banner", AdArt.Banner, Host.Rendering.HasSprite(AdArt.Banner) ? Color.White : Ink, Vector2.Zero, BannerSize);
+        strip.RaycastTarget = false;
+        Pin(strip.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 30, new Vector2(36, 1), new Vector2(600, 46));
+        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 26, new Vector2(-325, 1), new Vector2(70, 42));
         tag.Color = Primary;
-        strip.GameObject.SetActive(false);
-        return strip.GameObject;
+        bannerGroup = bar.GameObject.AddComponent<CanvasGroup>();
+        bannerGroup.Alpha = 0f;
+        bannerGroup.BlocksRaycasts = false;
+        bannerGroup.Interactable = false;
+        return bar.GameObject;
     }
 
     private sealed class Card

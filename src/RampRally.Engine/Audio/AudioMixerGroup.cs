@@ -32,13 +32,22 @@ public sealed class AudioMixerGroup
         set => duck = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
-    /// <summary>This group's volume and duck times its parents'.</summary>
+    private float playerVolume = 1f;
+
+    /// <summary>The player's own level for the group (the settings' sliders), 0..1, apart from what the game moves.</summary>
+    public float PlayerVolume
+    {
+        get => playerVolume;
+        set => playerVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
+    /// <summary>This group's volume, duck and player level times its parents'.</summary>
     public float EffectiveVolume
     {
         get
         {
-            var v = volume * duck;
-            for (var p = Parent; p != null; p = p.Parent) v *= p.volume * p.duck;
+            var v = volume * duck * playerVolume;
+            for (var p = Parent; p != null; p = p.Parent) v *= p.volume * p.duck * p.playerVolume;
             return v;
         }
     }

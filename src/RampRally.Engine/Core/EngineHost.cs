@@ -64,6 +64,9 @@ public sealed class EngineHost : IDisposable
     public EngineOptions Options { get; }
     public IRenderer Renderer { get; }
     public IAudioDevice AudioDevice { get; }
+
+    /// <summary>The window the settings reach; the platform's when it has one, else one that only remembers.</summary>
+    public IGameWindow Window { get; set; } = new HeadlessWindow();
     public Time Time { get; } = new();
     public InputState Input { get; } = new();
     public Application Application { get; }

@@ -95,6 +95,9 @@ public sealed class ObjectPool
     /// <summary>How many instances of the template the pool has built so far (0 for an unknown name).</summary>
     public int CreatedCount(string name) => templates.TryGetValue(name, out var t) ? t.Created : 0;
 
+    /// <summary>How many instances of the template exist now, in use or free: built and not destroyed (0 for an unknown name).</summary>
+    public int AliveCount(string name) => templates.TryGetValue(name, out var t) ? t.Alive : 0;
+
     /// <summary>How many instances of the template wait in the pool now (0 for an unknown name).</summary>
     public int FreeCount(string name)
     {
@@ -103,11 +106,16 @@ public sealed class ObjectPool
         return t.Free.Count;
     }
 
-    internal void Forget(PooledObject marker)
+    /// <summary>An instance was destroyed (its scene unloaded, its parent destroyed): it no longer counts, free or not.</summary>
+    internal void Destroyed(PooledObject marker)
     {
-        if (!marker.IsFree || marker.Template == null) return;
+        var t = marker.Template;
+        if (t == null) return;
+        marker.Template = null;
+        t.Alive--;
+        if (!marker.IsFree) return;
         marker.IsFree = false;
-        marker.Template.Free.Remove(marker);
+        t.Free.Remove(marker);
     }
 
     private PoolTemplate GetTemplate(string name)
@@ -143,8 +151,10 @@ public sealed class ObjectPool
         marker.Pool = this;
         marker.Template = t;
         t.Created++;
-        // Room to take every instance back, made now while building anyway, not on some later despawn.
-        t.Free.EnsureCapacity(t.Created);
+        t.Alive++;
+        // Room to take every living instance back, made now while building anyway, not on some later despawn.
+        // Instances a scene load destroyed are not counted: over many races the list would grow without end.
+        t.Free.EnsureCapacity(t.Alive);
         // Every instance starts inactive, so a new one and a reused one are handed out the same way.
         obj.SetActive(false);
         return marker;

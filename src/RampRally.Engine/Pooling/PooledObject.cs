@@ -13,5 +13,5 @@ internal sealed class PooledObject : Component
     /// <summary>Destroyed, or about to be at the end of this frame.</summary>
     internal bool IsGone => IsDestroyed || GameObject.IsDestroyed || GameObject.destroyPending;
 
-    protected internal override void OnDestroy() => Pool?.Forget(this);
+    protected internal override void OnDestroy() => Pool?.Destroyed(this);
 }

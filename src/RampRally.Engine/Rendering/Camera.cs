@@ -27,10 +27,25 @@ public sealed class Camera : Component
     /// <summary>The colour the frame is cleared with when this is the main camera.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
 
-    public int PixelWidth => Math.Max(1, Host.Renderer.ScreenWidth);
-    public int PixelHeight => Math.Max(1, Host.Renderer.ScreenHeight);
+    private float bottomInset;
 
-    /// <summary>Width over height of the screen.</summary>
+    /// <summary>
+    /// The share of the screen's height, along its bottom edge, that the view leaves out (0 … 0.5): the world is
+    /// drawn into the screen above it, whole, as if the screen ended there. Something of the game's own that
+    /// takes a strip of the screen (a banner) sets it, so that it covers none of the view.
+    /// </summary>
+    public float BottomInset
+    {
+        get => bottomInset;
+        set => bottomInset = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 0.5f);
+    }
+
+    public int PixelWidth => Math.Max(1, Host.Renderer.ScreenWidth);
+
+    /// <summary>The pixel height of the view: the screen's, less the bottom inset.</summary>
+    public int PixelHeight => Math.Max(1, (int)MathF.Round(Host.Renderer.ScreenHeight * (1f - bottomInset)));
+
+    /// <summary>Width over height of the view.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>The view as it stands now (position, size and screen).</summary>

@@ -119,6 +119,8 @@ public sealed class PlayerPrefs
             // The good entries are kept; the file as it was is kept beside them, since the next write drops the rest.
             var copy = AtomicFile.KeepUnreadable(FilePath, leaveOriginal: true, DateTime.UtcNow);
             Log.Warning($"The preference file '{FilePath}' {problem}; kept the other {values.Count} and a copy of the file as '{copy ?? "(not kept)"}'.");
+            // Written at once without the bad entries, so the next start reads a clean file.
+            Write();
             return;
         }
         values.Clear();

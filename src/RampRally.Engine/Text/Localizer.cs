@@ -87,6 +87,20 @@ public sealed class Localizer
         return false;
     }
 
+    /// <summary>The term whose text in the current language is <paramref name="text"/>; false when none is.</summary>
+    public bool TryFindTerm(string text, out string term)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var (t, value) in current)
+            if (string.Equals(value, text, StringComparison.Ordinal))
+            {
+                term = t;
+                return true;
+            }
+        term = "";
+        return false;
+    }
+
     /// <summary>Adds every code point of every loaded table (terms and texts) to <paramref name="codepoints"/>, for font glyphs.</summary>
     public void CollectCodepoints(HashSet<int> codepoints)
     {

@@ -12,7 +12,7 @@ public sealed class TrackData
     public TrackInterval baseTrackLength = new(44000, 54000);
 
     /// <summary>World units added to both bounds per engine class.</summary>
-    public int extraLengthPerCC = 12000;
+    public int extraLengthPerCC = 6000;
 
     /// <summary>Tiles added to every flat strip of the layout per engine class (rounded down after multiplying).</summary>
     public float extraFlatTerrainPerCC = 0.5f;

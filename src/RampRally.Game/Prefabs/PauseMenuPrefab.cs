@@ -45,6 +45,8 @@ public static class PauseMenuPrefab
         more.OnClick.AddListener(menu.OnMoreGameBtn);
         menu.MoreGameButton = more.GameObject;
 
+        SettingsMenuPrefab.Button(box, new Vector2(410, 330), 110);
+
         var reset = UiFactory.Button(box, "ResetButton", loc.GetTerm("RESET_PROGRESS"), UiFactory.ButtonStyle.Danger,
             new Vector2(0, -290), new Vector2(520, 110), 48);
         var confirm = BuildConfirm(root, menu);

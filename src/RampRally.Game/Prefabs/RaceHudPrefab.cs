@@ -50,6 +50,8 @@ public static class RaceHudPrefab
         // Praise banners come and go over the race, but never over what the race opens above it.
         var banners = RectTransform.Create("Banners", root);
         banners.StretchToParent();
+        // Hung below the top bar, so a banner never covers the place, the progress or the coins.
+        banners.AnchoredPosition = new Vector2(0f, -HudFit.CoveredHeight);
         ui.bannerLayer = banners;
         var pauseButton = UiFactory.RoundButton(bar, "PauseButton", "ui_icon_pause", "II", UiFactory.ButtonStyle.Secondary, Vector2.Zero, 110);
         Pin(pauseButton.GetComponent<RectTransform>()!, TopRight, new Vector2(-35, -25));

@@ -67,6 +67,15 @@ public static class ResultsPrefab
         list.continueButton.OnClick.AddListener(list.Close);
         list.continueButton2.OnClick.AddListener(list.Close);
 
+        // The player's best on this level with this bike, across from the trophy; the badge when this race beat it.
+        var best = UiFactory.Label(box, "BestTime", "", 44, TextMaterials.BlackOutline, new Vector2(430, 385), new Vector2(380, 60));
+        best.GameObject.SetActive(false);
+        list.bestTimeText = best;
+        var badge = UiFactory.Label(box, "NewBest", loc.GetTerm("NEW_BEST"), 40, TextMaterials.ThreeDOutline, new Vector2(430, 330), new Vector2(380, 56));
+        badge.Color = UiFactory.PrimaryColor;
+        badge.GameObject.SetActive(false);
+        list.newBestBadge = badge.GameObject;
+
         list.coinCounter = BuildCoinCounter(box, out var tripleOffer);
         list.tripleOffer = tripleOffer;
 

@@ -72,7 +72,7 @@ public sealed class LootWheel : Component
             if (!w.isCoin && w.wheelsPrize?.GetComponent<Image>() is { } picture)
                 picture.Sprite = crate.isDaily ? w.dailyPrizeSprite ?? winPrizeSprite : winPrizeSprite ?? w.dailyPrizeSprite;
 
-        Log.Info("Bike Loot: " + (crate.bikeLoot?.name ?? "none"));
+        Log.Info("Bike Loot: " + crate.bikeLoot);
         Log.Info("Coins: " + crate.coins.ToString(CultureInfo.InvariantCulture));
 
         wheelGraphics?.SetActive(true);

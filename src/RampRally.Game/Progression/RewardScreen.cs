@@ -8,7 +8,7 @@ namespace RampRally.Game;
 /// re-roll with a video once the result is up, and the crate is paid into the save when the screen closes. The
 /// back key spins while the spin is offered, does nothing while the wheel turns and closes once the result is up.
 /// </summary>
-public class RewardScreen : Component
+public partial class RewardScreen : Component
 {
     public const float DelayedButtonSeconds = 1f;
     public const string RerollPlace = "Respin";
@@ -21,6 +21,8 @@ public class RewardScreen : Component
     public UITransitions? overlayTransition;
     public UITransitions? boxTransition;
     public LootCrate? lootCrate;
+    /// <summary>Whether closing the game on a shown result pays it (the developer wheel pays nothing).</summary>
+    public bool payOnQuit = true;
     /// <summary>Plays a rewarded video and reports how it went; the advert manager's when not set.</summary>
     public Action<Action<QuenbyVideoStatus>, QuenbyVideoPlace>? showVideo;
 
@@ -38,9 +40,6 @@ public class RewardScreen : Component
     private bool videoPending;
     private bool resultShown;
     private bool closing;
-
-    /// <summary>The screen's state as the back key sees it.</summary>
-    public enum Stage { Hidden, Offered, Spinning, Result, Closing }
 
     public Stage CurrentStage { get; private set; }
 
@@ -80,6 +79,12 @@ public class RewardScreen : Component
     {
         ArgumentNullException.ThrowIfNull(crate);
         confettiContainer?.SetActive(false);
+        // A crate handed over while the last result is still up starts from the offer, as a re-roll does.
+        if (CurrentStage == Stage.Result)
+        {
+            okButton?.GameObject.SetActive(false);
+            extraLootButton?.GameObject.SetActive(false);
+        }
         GameObject.SetActive(true);
         lootCrate = crate;
         resultShown = false;
@@ -255,7 +260,7 @@ public class RewardScreen : Component
     /// </summary>
     protected override void OnApplicationQuit()
     {
-        if (resultShown && lootCrate != null && !lootCrate.IsSaved && CurrentStage == Stage.Result)
+        if (payOnQuit && resultShown && lootCrate != null && !lootCrate.IsSaved && CurrentStage == Stage.Result)
         {
             Log.Info("The game closed on a reward screen; its result is paid.");
             lootCrate.Save();

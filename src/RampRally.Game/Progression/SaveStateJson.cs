@@ -90,13 +90,29 @@ internal static class SaveStateJson
     /// Bytes that are not UTF-8 make the file unreadable: read with replacement characters, the name would be
     /// changed for good at the next write.
     /// </summary>
-    public static SaveState Read(byte[] bytes)
+    public static SaveState Read(byte[] bytes) => Read(bytes, out _);
+
+    /// <summary>As <see cref="Read(byte[])"/>; <paramref name="mended"/> says whether a value had to be repaired on the way.</summary>
+    public static SaveState Read(byte[] bytes, out bool mended)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         var text = bytes.AsMemory();
         if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         if (!System.Text.Unicode.Utf8.IsValid(text.Span))
             throw new JsonException("The save is not UTF-8 text.");
+        try
+        {
+            return ReadDocument(text, out mended);
+        }
+        catch (InvalidOperationException e)
+        {
+            // An escape that is no character ("\uD800" alone) shows only when the text is turned into a string.
+            throw new JsonException("The save holds text that is no character: " + e.Message, e);
+        }
+    }
+
+    private static SaveState ReadDocument(ReadOnlyMemory<byte> text, out bool mended)
+    {
         using var doc = JsonDocument.Parse(text, ReaderOptions);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
@@ -124,26 +140,30 @@ internal static class SaveStateJson
                 case nameof(SaveState.BIKES_UNLOCKED): MergeBikes(v, s.BIKES_UNLOCKED); break;
             }
         }
-        Mend(s);
+        mended = Mend(s);
         return s;
     }
 
     /// <summary>Repairs values the rest of the game cannot work with; each repair is one log line.</summary>
-    private static void Mend(SaveState s)
+    private static bool Mend(SaveState s)
     {
+        var mended = false;
         if (s.LEVELS_UNLOCKED < 1)
         {
             Log.Warning($"The save's LEVELS_UNLOCKED is {s.LEVELS_UNLOCKED}; using 1.");
             s.LEVELS_UNLOCKED = 1;
+            mended = true;
         }
         foreach (var (key, steps) in s.UPGRADE_VALUES)
         {
             if (steps.Length >= SaveState.UpgradeSlots) continue;
+            mended = true;
             Log.Warning($"The save's UPGRADE_VALUES {key} has {steps.Length} entries; padding it with zeros to {SaveState.UpgradeSlots}.");
             var padded = new int[SaveState.UpgradeSlots];
             steps.CopyTo(padded, 0);
             s.UPGRADE_VALUES[key] = padded;
         }
+        return mended;
     }
 
     private static void MergeUpgrades(JsonElement v, Dictionary<SaveState.Keys, int[]> into)

@@ -66,9 +66,15 @@ public static class SaveSystem
         }
         try
         {
-            var state = SaveStateJson.Read(ReadSave(path));
-            SaveStateRanges.Mend(state, ShopSettingsData.Load(EngineHost.Current));
+            var state = SaveStateJson.Read(ReadSave(path), out var mended);
             s.stateObject = state;
+            if (SaveStateRanges.Mend(state, ShopSettingsData.Load(EngineHost.Current)) | mended)
+            {
+                // The mended record is written at once, so the next start reads a save the game could have
+                // written and says nothing more.
+                s.loadedFromDisk = true;
+                SaveStateToDisk();
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

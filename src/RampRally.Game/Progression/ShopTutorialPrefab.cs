@@ -9,7 +9,7 @@ public static class ShopTutorialPrefab
     public static ShopTutorial Build(RectTransform safeArea, CustomButton garage)
     {
         var host = safeArea.Host;
-        var overlay = UiFactory.Image(safeArea, "ShopTutorial", "hub_tutorial_overlay", new Color(0f, 0f, 0f, 0.72f), Vector2.Zero, Vector2.Zero);
+        var overlay = UiFactory.Image(safeArea, "ShopTutorial", null, new Color(0f, 0f, 0f, 0.72f), Vector2.Zero, Vector2.Zero);
         overlay.RectTransform.StretchToParent();
         var group = UiFactory.Group(overlay.RectTransform);
         overlay.GameObject.SetActive(false);

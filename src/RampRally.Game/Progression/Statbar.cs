@@ -11,6 +11,8 @@ public sealed class Statbar : Component
 {
     /// <summary>The pool template the extra blocks are copied from.</summary>
     public const string BlockTemplate = "StatbarBlock";
+    /// <summary>The pool template of the faint slot drawn under each block, so an empty bar shows its length.</summary>
+    public const string SlotTemplate = "StatbarSlot";
     /// <summary>Blocks of a class the shop table does not know.</summary>
     public const int FallbackBlocks = 20;
     public const float FillSeconds = 0.25f;
@@ -20,6 +22,8 @@ public sealed class Statbar : Component
     public Text? priceText;
     /// <summary>The blocks; the first is the template of the rest and fixes where they are laid.</summary>
     public List<Image> upgradeBlock = new();
+    /// <summary>A row laid out like the blocks' and drawn under them, holding one slot per block; may be absent.</summary>
+    public GridLayoutGroup? slotRow;
 
     public int currentUpgrade;
     public int totalUpgradeBlocks;
@@ -73,6 +77,11 @@ public sealed class Statbar : Component
             steps?.CopyTo(grown, 0);
             steps = grown;
             save.UPGRADE_VALUES[stat] = steps;
+        }
+        if ((uint)upgradeLevel >= (uint)steps.Length)
+        {
+            Log.Error($"Statbar {stat}: the save keeps no steps for class {upgradeLevel}; the step is not stored.");
+            return;
         }
         steps[upgradeLevel] = currentUpgrade;
         SaveSystem.SetState(save, true);
@@ -132,13 +141,24 @@ public sealed class Statbar : Component
         }
         for (var i = 0; i < upgradeBlock.Count; i++)
             upgradeBlock[i].GameObject.SetActive(i < totalUpgradeBlocks);
-        FitBlocks(parent);
+        FitBlocks(parent?.GameObject.GetComponent<GridLayoutGroup>());
+        FillSlots();
+    }
+
+    private void FillSlots()
+    {
+        if (slotRow == null) return;
+        var row = slotRow.Transform;
+        while (row.ChildCount < totalUpgradeBlocks && Host.Pool.HasTemplate(SlotTemplate))
+            Host.Pool.Spawn(SlotTemplate, row.Position, 0f, row).Transform.LocalScale = Vector3.One;
+        for (var i = 0; i < row.ChildCount; i++)
+            row.GetChild(i).GameObject.SetActive(i < totalUpgradeBlocks);
+        FitBlocks(slotRow);
     }
 
     // The bar keeps its length whatever the class's step count: the blocks share the width of their row.
-    private void FitBlocks(Transform? parent)
+    private void FitBlocks(GridLayoutGroup? grid)
     {
-        var grid = parent?.GameObject.GetComponent<GridLayoutGroup>();
         if (grid == null || totalUpgradeBlocks <= 0) return;
         var row = grid.RectTransform;
         var free = row.Width - grid.Padding.Horizontal - grid.Spacing.X * (totalUpgradeBlocks - 1);

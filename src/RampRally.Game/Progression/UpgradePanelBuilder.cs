@@ -80,6 +80,20 @@ public static class UpgradePanelBuilder
     /// <summary>The pool template of a bar's extra blocks: a sliced white block the bar tints.</summary>
     public static void RegisterBlockTemplate(EngineHost host)
     {
+        if (!host.Pool.HasTemplate(Statbar.SlotTemplate))
+            host.Pool.RegisterTemplate(Statbar.SlotTemplate, h =>
+            {
+                var rt = RectTransform.Create("Slot");
+                var image = rt.GameObject.AddComponent<Image>();
+                if (UiFactory.OptionalSprite(h, "shop_block") is { } sprite)
+                {
+                    image.Sprite = sprite;
+                    image.Type = ImageType.Sliced;
+                }
+                image.Color = new Color(1f, 1f, 1f, 0.16f);
+                image.RaycastTarget = false;
+                return rt.GameObject;
+            });
         if (host.Pool.HasTemplate(Statbar.BlockTemplate)) return;
         host.Pool.RegisterTemplate(Statbar.BlockTemplate, h =>
         {
@@ -129,16 +143,9 @@ public static class UpgradePanelBuilder
         g.Pivot = new Vector2(0f, 0.5f);
         g.SizeDelta = new Vector2(-244f - 200f, rowHeight);
         g.AnchoredPosition = new Vector2(244f, 0f);
-        var blocks = RectTransform.Create("Blocks", g);
-        blocks.StretchToParent();
-        blocks.SizeDelta = new Vector2(-30f, -24f);
-        blocks.AnchoredPosition = new Vector2(0f, 2f);
-        var grid = blocks.GameObject.AddComponent<GridLayoutGroup>();
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.Spacing = new Vector2(8f, 0f);
-        grid.CellSize = new Vector2(40f, rowHeight - 24f);
-        grid.FitContentHeight = false;
-        grid.ChildAlignment = TextAnchor.MiddleLeft;
+        bar.slotRow = BlockRow(g, "Slots", rowHeight);
+        var grid = BlockRow(g, "Blocks", rowHeight);
+        var blocks = grid.RectTransform;
         var first = host.Pool.Spawn(Statbar.BlockTemplate, Vector3.Zero, 0f, blocks.Transform).GetComponent<Image>()!;
         first.RectTransform.SizeDelta = grid.CellSize;
         first.Color = bar.startUpgradeColor.WithAlpha(0f);
@@ -164,28 +171,45 @@ public static class UpgradePanelBuilder
         return bar;
     }
 
+    // A row of equal cells inside the groove; the bar sets how many.
+    private static GridLayoutGroup BlockRow(RectTransform groove, string name, float rowHeight)
+    {
+        var row = RectTransform.Create(name, groove);
+        row.StretchToParent();
+        row.SizeDelta = new Vector2(-30f, -24f);
+        row.AnchoredPosition = new Vector2(0f, 2f);
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.Spacing = new Vector2(8f, 0f);
+        grid.CellSize = new Vector2(40f, rowHeight - 24f);
+        grid.FitContentHeight = false;
+        grid.ChildAlignment = TextAnchor.MiddleLeft;
+        return grid;
+    }
+
     // The offer that covers the full bars: the stamp on the left, the class button with its price on the right; or,
     // in the last class, the crown stamp alone.
     private static void BuildNextClass(RectTransform container, BikeUpgrader upgrader)
     {
         var host = container.Host;
         var loc = host.Localization;
-        var stamp = UiFactory.Image(container, "Stamp", "shop_stamp_upgrade", Color.White, new Vector2(-190, 10), new Vector2(250, 250));
+        var stamp = UiFactory.Image(container, "Stamp", "shop_stamp_upgrade", Color.White, new Vector2(-190, 14), new Vector2(206, 206));
         stamp.RaycastTarget = false;
-        var stampText = UiFactory.Label(stamp.RectTransform, "Label", loc.GetTerm("BARS_FULL"), 40, TextMaterials.ThreeDOutline, new Vector2(0, -112), new Vector2(300, 60));
+        var stampText = UiFactory.Label(stamp.RectTransform, "Label", loc.GetTerm("BARS_FULL"), 40, TextMaterials.ThreeDOutline, new Vector2(0, -88), new Vector2(300, 56));
         stampText.BestFit = true;
         stamp.GameObject.SetActive(false);
         upgrader.stamp = stamp;
 
-        var maxed = UiFactory.Image(container, "FullyMaxedStamp", "shop_stamp_maxed", Color.White, new Vector2(0, 10), new Vector2(270, 270));
+        var maxed = UiFactory.Image(container, "FullyMaxedStamp", "shop_stamp_maxed", Color.White, new Vector2(0, 16), new Vector2(210, 210));
         maxed.RaycastTarget = false;
-        var maxedText = UiFactory.Label(maxed.RectTransform, "Label", loc.GetTerm("FULLY_MAXED"), 46, TextMaterials.ThreeDOutline, new Vector2(0, -118), new Vector2(420, 70));
+        var maxedText = UiFactory.Label(maxed.RectTransform, "Label", loc.GetTerm("FULLY_MAXED"), 46, TextMaterials.ThreeDOutline, new Vector2(0, -88), new Vector2(420, 60));
         maxedText.BestFit = true;
         maxed.GameObject.SetActive(false);
         upgrader.fullyMaxedStamp = maxed;
 
         var buttonImage = UiFactory.Image(container, "UpgradeButton", "shop_button_class", Color.White, new Vector2(170, 0), new Vector2(420, 200));
-        var button = buttonImage.GameObject.AddComponent<CustomButton>();
+        // It follows the balance like the bars' buttons: dull and unpressable while the coins do not reach.
+        var button = buttonImage.GameObject.AddComponent<BuyButton>();
         button.TargetGraphic = buttonImage;
         var title = UiFactory.Label(buttonImage.RectTransform, "Title", loc.GetTerm("UPGRADE_CLASS"), 50, TextMaterials.ThreeDOutline, new Vector2(0, 40), new Vector2(370, 70));
         title.BestFit = true;
@@ -193,6 +217,10 @@ public static class UpgradePanelBuilder
         coin.RaycastTarget = false;
         var price = UiFactory.Label(buttonImage.RectTransform, "Price", "0", 56, TextMaterials.ThreeDOutline, new Vector2(40, -30), new Vector2(200, 70));
         price.BestFit = true;
+        button.coinImg = coin;
+        button.activeCoin = UiFactory.OptionalSprite(host, "shop_coin_active");
+        button.inactiveCoin = UiFactory.OptionalSprite(host, "shop_coin_inactive");
+        button.priceText = price;
         button.GameObject.SetActive(false);
         upgrader.upgradeButton = button;
         upgrader.upgradeButtonCoinText = price;

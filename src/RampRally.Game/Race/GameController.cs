@@ -46,6 +46,10 @@ public sealed class GameController : Component
     private readonly List<Action> switchOffAtLanding = new();
     private readonly List<bool> celebrateAtLanding = new();
     private Action? showPauseMenu;
+    private PaceGhost? paceGhost;
+
+    /// <summary>The race's pace ghost, once the bikes are built.</summary>
+    public PaceGhost? PaceGhost => paceGhost;
     private Action? startRace;
     private UIController? countdownSubscribed;
 
@@ -57,6 +61,9 @@ public sealed class GameController : Component
 
     /// <summary>Coins the player collected in this race (pick-ups and flips), before the engine-class bonus.</summary>
     public int CoinsFromRace { get; private set; }
+
+    /// <summary>The player's finish against the best on this level and bike; null until the player finishes.</summary>
+    public BestTimeResult? BestTime { get; private set; }
 
     /// <summary>The engine-class bonus factor handed to the results with <see cref="CoinsFromRace"/>.</summary>
     public float CoinMultiplier { get; private set; }
@@ -87,6 +94,7 @@ public sealed class GameController : Component
         levelCreator.SetUp();
         levelCreator.SetBikes(bikes);
         ui.placementMarker?.SetUpMarkers(bikes, player!);
+        paceGhost = PaceGhost.Attach(this, CurrentLevel.Of(Host)?.index ?? levelCreator.level?.index ?? 0);
         FontManager.Instance?.ChangeCNFont(null);
         yield return new WaitForSeconds(TutorialDelaySeconds);
         if (Host.Prefs.GetInt(TutorialShownKey, 0) != 0 || infoPop == null)
@@ -259,6 +267,10 @@ public sealed class GameController : Component
                 PlayerPlacement = placement;
                 PlayerRaceTime = raceTime;
                 CalculateRewards(info, placement);
+                var level = CurrentLevel.Of(Host)?.index ?? levelCreator?.level?.index ?? 0;
+                BestTime = BestTimes.Record(Host.Prefs, level, info.vanity?.bike?.name ?? "", raceTime);
+                ui.winnerListUI?.ShowBestTime(BestTime.Value);
+                paceGhost?.PlayerFinished(raceTime);
             }
             InputOffAtLanding(i, isFirst);
             if (isPlayer && !physics[i].IsCrashed())

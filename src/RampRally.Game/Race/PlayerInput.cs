@@ -1,8 +1,9 @@
 namespace RampRally.Game;
 
 /// <summary>
-/// The player's one control: a finger on the screen, the left mouse button, the space bar or the pad's bottom
-/// face button. Presses and releases are taken in that order, so the last one of a frame decides. The control is
+/// The player's one control: a finger on the screen, the left mouse button, the hold key of the settings (the
+/// space bar unless the player chose another) or the pad's bottom face button; with the tap-to-toggle assist a
+/// press holds until the next press. Presses and releases are taken in that order, so the last one of a frame decides. The control is
 /// read every frame, so no press is missed, and drives the bike on every fixed step, so the ride is the same at
 /// any frame rate.
 /// </summary>
@@ -43,19 +44,32 @@ public sealed class PlayerInput : Component, IBikeInput
         if (readFrame == Time.FrameCount) return;
         readFrame = Time.FrameCount;
         var input = Input;
+        settings ??= GameSettings.Of(Host);
+        var key = settings.holdKey;
+        var toggle = settings.tapToToggle;
         for (var i = 0; i < input.TouchCount; i++)
         {
             var phase = input.GetTouch(i).Phase;
-            if (phase == TouchPhase.Began) inputDown = true;
-            else if (phase == TouchPhase.Ended) inputDown = false;
+            if (phase == TouchPhase.Began) Press(toggle);
+            else if (phase == TouchPhase.Ended) Release(toggle);
         }
-        if (input.GetMouseButtonDown(MouseButton.Left)) inputDown = true;
-        if (input.GetMouseButtonUp(MouseButton.Left)) inputDown = false;
-        if (input.GetKeyDown(Key.Space)) inputDown = true;
-        if (input.GetKeyUp(Key.Space)) inputDown = false;
+        if (input.GetMouseButtonDown(MouseButton.Left)) Press(toggle);
+        if (input.GetMouseButtonUp(MouseButton.Left)) Release(toggle);
+        if (input.GetKeyDown(key)) Press(toggle);
+        if (input.GetKeyUp(key)) Release(toggle);
         var padHeld = input.GetGamepadButton(GamepadButton.South);
-        if (padHeld && !padWasHeld) inputDown = true;
-        if (!padHeld && padWasHeld) inputDown = false;
+        if (padHeld && !padWasHeld) Press(toggle);
+        if (!padHeld && padWasHeld) Release(toggle);
         padWasHeld = padHeld;
+    }
+
+    private GameSettings? settings;
+
+    // With the tap-to-toggle assist a press flips the hold and a release does nothing.
+    private void Press(bool toggle) => inputDown = !toggle || !inputDown;
+
+    private void Release(bool toggle)
+    {
+        if (!toggle) inputDown = false;
     }
 }

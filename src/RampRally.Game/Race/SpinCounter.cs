@@ -60,6 +60,8 @@ public sealed class SpinCounter : Component
         hide = () => spinCounterObject.SetActive(false);
         spinHandler = ShowSpins;
         spinChecker.OnSpin += spinHandler;
+        // The shared labels are made on first use of the type; make that now rather than at the race's first flip.
+        _ = Labels.Length;
         spinCounterObject.SetActive(false);
     }
 

@@ -110,6 +110,7 @@ public sealed class UIController : Component, ICountdownSource
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(QuickRestartKey)) QuickRestart();
         if (playerPhysics == null) return;
         if (playTextShowed)
         {
@@ -121,6 +122,39 @@ public sealed class UIController : Component, ICountdownSource
         if (!playerPhysics.GetNeedShowPlayText()) return;
         playText?.GameObject.SetActive(true);
         playTextShowed = true;
+    }
+
+    /// <summary>Another go at the same level at once, from the race, the crash pop-up or the results.</summary>
+    public const Key QuickRestartKey = Key.R;
+
+    private bool restarting;
+    private bool playerFinished;
+
+    /// <summary>
+    /// Races the level again through the retry path, without the hub: during the race, on the crash pop-up, or on
+    /// the results, whose coins are banked first. Not while the pause menu, a reward or a full-screen advert is
+    /// open, not between the finish and the results, and not on the results of a win, whose loot crate must not be
+    /// skipped. True when the restart began.
+    /// </summary>
+    public bool QuickRestart()
+    {
+        if (restarting || RewardScreenOpen) return false;
+        // An advert owns the keys while it is up, and its video's answer must still find this race.
+        if (QuenbyAdManager.Instance?.IsAdvertOnScreen == true) return false;
+        if (pauseMenu != null && pauseMenu.GameObject.ActiveInHierarchy) return false;
+        if (rewardBoxVideoPop != null && rewardBoxVideoPop.ActiveInHierarchy) return false;
+        var results = winnerListUI;
+        if (results != null && results.GameObject.ActiveInHierarchy)
+        {
+            if (results.lootButton || results.Closing) return false;
+            results.BankCoins();
+        }
+        else if (playerFinished) return false;
+        restarting = true;
+        OnRetryClick();
+        UpdateAI();
+        ChangeScene(SceneNames.Game);
+        return true;
     }
 
     public void UpdatePlacement(IReadOnlyList<GameObject> bikes, GameObject player)
@@ -213,6 +247,7 @@ public sealed class UIController : Component, ICountdownSource
     {
         winnerListUI?.AddBike(racerName, isPlayer, time);
         if (!isPlayer) return;
+        playerFinished = true;
         placement?.StopUpdating();
         if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;
         if (playerPhysics != null)

@@ -201,6 +201,25 @@ public sealed class WinnerList : Component
 
     private void SaveCoins() => coinCounter?.SaveCoins();
 
+    /// <summary>The player's best time on this level and bike; may be absent.</summary>
+    public Text? bestTimeText;
+    /// <summary>Shown when this race set a new best.</summary>
+    public GameObject? newBestBadge;
+
+    /// <summary>Shows the best time with this race counted, and whether this race set it.</summary>
+    public void ShowBestTime(BestTimeResult result)
+    {
+        if (bestTimeText != null)
+        {
+            bestTimeText.Value = Host.Localization.GetTerm("BEST_TIME") + " " + RaceTimeFormat.Format(result.Best);
+            bestTimeText.GameObject.SetActive(true);
+        }
+        newBestBadge?.SetActive(result.IsNewBest);
+    }
+
+    /// <summary>Banks the race coins now, for a way out that does not close the panel (a quick restart).</summary>
+    public void BankCoins() => SaveCoins();
+
     private void Hide()
     {
         GameObject.SetActive(false);

@@ -18,7 +18,7 @@ public sealed class LootDirector : Component
     private IEnumerator Run()
     {
         if (screen?.lootWheel == null) yield break;
-        var kinds = new[] { Kind.Coins, Kind.NewBike, Kind.OwnedBike };
+        var kinds = new[] { Kind.OwnedBike, Kind.NewBike, Kind.Coins };
         for (var round = 0; ; round++)
         {
             var crate = Make(kinds[round % kinds.Length]);

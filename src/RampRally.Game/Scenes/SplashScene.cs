@@ -29,6 +29,12 @@ public static class SplashScene
 
         var start = UiFactory.Button(safeArea, "StartButton", host.Localization.GetTerm("TAP_TO_START"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -250), new Vector2(640, 170), 76);
+        start.PreferredFocus = true;
+
+        var settings = SettingsMenuPrefab.Button(safeArea, Vector2.Zero);
+        var settingsRt = RectTransform.Of(settings.GameObject);
+        settingsRt.AnchorMin = settingsRt.AnchorMax = new Vector2(1f, 1f);
+        settingsRt.AnchoredPosition = new Vector2(-100, -90);
 
         var barBg = BottomBar(safeArea, "barBg");
         UiFactory.Label(barBg.RectTransform, "Hint", host.Localization.GetTerm("SPLASH_HINT"), 36, TextMaterials.Plain,

@@ -42,15 +42,35 @@ public sealed class FontManager : Singleton<FontManager>
         foreach (var text in texts)
         {
             if (text.IsDestroyed || !text.GameObject.ActiveSelf) continue;
-            var name = text.Material.Name;
-            if (name.Contains("LuckiestGuy-Regular SDF Material")) text.Font = font_cn;
-            else if (name.Contains("LuckiestGuy-Regular_3d_Outline")) Swap(text, Material_3d_outline);
-            else if (name.Contains("LuckiestGuy-Regular_BlackOutline_extra_dilated")) Swap(text, Material_BlackOutline_extra_dilated);
-            else if (name.Contains("LuckiestGuy-Regular_BlackOutline")) Swap(text, Material_BlackOutline);
-            else if (name.Contains("LuckiestGuy-Regular_Outline")) Swap(text, Material_Outline);
-            else if (name.Contains("LuckiestGuy-Regular_WhiteOutline Shadowed")) Swap(text, Material_WhiteOutline_Shadowed);
+            ToCjk(text);
         }
         texts.Clear();
+    }
+
+    /// <summary>Gives one text the CJK font and the CJK twin of its material.</summary>
+    public void ToCjk(Text text)
+    {
+        font_cn ??= Host.Rendering.GetFont(CjkFontName);
+        var name = text.Material.Name;
+        if (name.Contains("LuckiestGuy-Regular SDF Material")) text.Font = font_cn;
+        else if (name.Contains("LuckiestGuy-Regular_3d_Outline")) Swap(text, Material_3d_outline);
+        else if (name.Contains("LuckiestGuy-Regular_BlackOutline_extra_dilated")) Swap(text, Material_BlackOutline_extra_dilated);
+        else if (name.Contains("LuckiestGuy-Regular_BlackOutline")) Swap(text, Material_BlackOutline);
+        else if (name.Contains("LuckiestGuy-Regular_Outline")) Swap(text, Material_Outline);
+        else if (name.Contains("LuckiestGuy-Regular_WhiteOutline Shadowed")) Swap(text, Material_WhiteOutline_Shadowed);
+    }
+
+    /// <summary>Gives a text that <see cref="ToCjk"/> changed the UI font and its material back (a switch away from CJK).</summary>
+    public void ToLatin(Text text)
+    {
+        if (font_cn == null || !ReferenceEquals(text.Font, font_cn)) return;
+        text.Font = Host.Rendering.GetFont(UiFontName);
+        var m = text.Material;
+        if (ReferenceEquals(m, Material_3d_outline)) text.Material = TextMaterials.ThreeDOutline;
+        else if (ReferenceEquals(m, Material_BlackOutline_extra_dilated)) text.Material = TextMaterials.BlackOutlineExtraDilated;
+        else if (ReferenceEquals(m, Material_BlackOutline)) text.Material = TextMaterials.BlackOutline;
+        else if (ReferenceEquals(m, Material_Outline)) text.Material = TextMaterials.Outline;
+        else if (ReferenceEquals(m, Material_WhiteOutline_Shadowed)) text.Material = TextMaterials.WhiteOutlineShadowed;
     }
 
     private void Swap(Text text, TextMaterial material)

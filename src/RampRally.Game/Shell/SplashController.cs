@@ -20,7 +20,8 @@ public sealed class SplashController : Component
 
     protected override void Start()
     {
-        Host.Application.TargetFrameRate = 60;
+        // 60 unless the player chose another cap in the settings.
+        Host.Application.TargetFrameRate = GameSettings.Of(Host).frameCap;
         SoundManager.Instance?.OnMenuMusic();
         startBtn?.OnClick.AddListener(GoToCupSelect);
         var lang = Host.Application.SystemLanguage;

@@ -38,6 +38,7 @@ public sealed class RandomLevelCreator : Component
     /// <summary>The track tuning; when none is given, the "TrackData" asset.</summary>
     public TrackData? trackData;
 
+    private int? rewardBoxRate;
     private readonly FlatTerrain runOff = new(RunOffTiles, RunOffTiles + 1);
     private bool setUp;
 
@@ -67,8 +68,8 @@ public sealed class RandomLevelCreator : Component
                     flat.AddToMinAndMax(extra);
         currentSequence = random.Range(0, SequenceCount);
         ReserveGround();
-        // The online parameters are looked up once now, so the first reward-box roll sets nothing up.
-        _ = OnlineParameters.ShowRewardBoxRates(Host);
+        // Looked up once a race: the parameter does not change within one, and each lookup writes log lines.
+        rewardBoxRate = OnlineParameters.ShowRewardBoxRates(Host);
     }
 
     /// <summary>
@@ -189,7 +190,7 @@ public sealed class RandomLevelCreator : Component
     /// <summary>One roll of the reward-box chance: a number in [0, 100) at most the online rate.</summary>
     public bool RandomShowRewardbox()
     {
-        var rate = OnlineParameters.ShowRewardBoxRates(Host);
+        var rate = rewardBoxRate ??= OnlineParameters.ShowRewardBoxRates(Host);
         return Host.Random.Range(0, 100) <= rate;
     }
 }

@@ -19,6 +19,7 @@ public class An_unreadable_save_is_kept_aside_and_replaced_by_defaults
     [InlineData("{\"version\":\"v0.2\",\"PLAYER_COINS\":12")]
     [InlineData("{\"version\":\"v0.2\",\"PLAYER_COINS\":12}}")]
     [InlineData("SaveData garbage \u0001\u0002")]
+    [InlineData("{\"PLAYER_NAME\":\"\\uD800\"}")]
     [InlineData("null")]
     [InlineData("[]")]
     public void The_defaults_are_written_and_the_old_bytes_survive_beside_the_save(string text)

@@ -41,6 +41,14 @@ public sealed class Impossible_save_values_are_brought_into_the_games_ranges
         Assert.Equal("Ada", state.PLAYER_NAME);
         if (field != "PLAYER_COINS") Assert.Equal(321, state.PLAYER_COINS);
         Assert.Empty(folder.KeptUnreadable());
+
+        // The mended save was written: the next start reads it without a word.
+        folder.Start();
+        using (var log = Log.Capture())
+        {
+            Assert.Equal(becomes, Read(SaveSystem.GetState(), field));
+            Assert.Empty(log.Lines);
+        }
     }
 
     [Fact]

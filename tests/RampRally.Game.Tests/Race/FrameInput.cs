@@ -7,6 +7,7 @@ internal sealed class FrameInput : IInputSource
     public bool Mouse;
     public bool Space;
     public bool PadSouth;
+    public bool H;
 
     public void Poll(InputState state)
     {
@@ -14,6 +15,7 @@ internal sealed class FrameInput : IInputSource
         Touches.Clear();
         state.SetMouseButton(MouseButton.Left, Mouse);
         state.SetKey(Key.Space, Space);
+        state.SetKey(Key.H, H);
         state.SetGamepadButton(GamepadButton.South, PadSouth);
     }
 

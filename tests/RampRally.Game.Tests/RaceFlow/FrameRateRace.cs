@@ -11,13 +11,17 @@ namespace RampRally.Game.Tests.RaceFlow;
 /// </summary>
 internal sealed class FrameRateRace : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "rr-fps-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder;
+    private readonly bool ownsFolder;
     private readonly HeadlessPlatform platform;
     private readonly StringBuilder finishes = new();
     private RaceSteps? steps;
 
-    public FrameRateRace(int framesPerSecond, int level)
+    /// <param name="dataDirectory">A data folder to keep between races (the caller removes it); null for a throw-away one.</param>
+    public FrameRateRace(int framesPerSecond, int level, string? dataDirectory = null)
     {
+        ownsFolder = dataDirectory == null;
+        folder = dataDirectory ?? Path.Combine(Path.GetTempPath(), "rr-fps-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         platform = new HeadlessPlatform(framesPerSecond: framesPerSecond);
         Host = new EngineHost(new EngineOptions { DataDirectory = folder, RandomSeed = 7, SkipDrawing = true },
@@ -79,6 +83,7 @@ internal sealed class FrameRateRace : IDisposable
     {
         Host.Dispose();
         platform.Dispose();
+        if (!ownsFolder) return;
         try { Directory.Delete(folder, true); }
         catch (IOException e) { Console.Error.WriteLine($"could not remove {folder}: {e.Message}"); }
     }

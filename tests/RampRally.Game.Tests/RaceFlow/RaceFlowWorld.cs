@@ -14,7 +14,8 @@ internal sealed class RaceFlowWorld : IDisposable
     private BikePhysics? riding;
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1)
+    /// <param name="dev">The run has the developer menu (--dev).</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false)
     {
         test = new TestHost(seed, skipDrawing: true);
         prepare?.Invoke(Host);
@@ -24,7 +25,7 @@ internal sealed class RaceFlowWorld : IDisposable
             if (riding.IsGrounded()) input.HoldKey(Key.Space);
             else input.ReleaseKey(Key.Space);
         };
-        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene }))
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev }))
             throw new InvalidOperationException($"the game has no scene '{startScene}'");
     }
 

@@ -49,4 +49,26 @@ public sealed class The_results_triple_the_coins_only_for_a_watched_video
         w.Run(1f);
         Assert.True(w.SavedOnDisk().PLAYER_COINS == banked, $"leaving should bank {banked}, three times the race only for a watched card");
     }
+
+    [Fact]
+    public void While_the_card_is_up_the_keys_belong_to_it()
+    {
+        using var w = new ScreenWorld();
+        AppConfig.OverrideChannel(w.Host, AppChannel.Ostrel);
+        var ui = RaceHudPrefab.Build(w.Canvas);
+        ui.SetPlayerBike(w.PlayerBike());
+        ui.AddBikeToWinnerList("Bot1", 31f, 1, false);
+        ui.AddBikeToWinnerList("Player", 40f, 2, true);
+        ui.AddCoinsToWinnerList(25, 0.5f);
+        w.Run(6f);
+        ui.winnerListUI!.coinCounter!.tripleCoinsButton!.Press();
+        w.Step();
+        Assert.False(ui.QuickRestart(), "a quick restart may not leave the race under a playing card");
+        w.Platform.Input.TapKey(Key.Escape);
+        w.Step();
+        Assert.True(ui.winnerListUI.GameObject.ActiveSelf, "Escape under the card should skip the video, not leave the results");
+        Assert.False(w.Host.FindObjectOfType<DesktopAdScreen>()!.IsVideoShowing, "Escape should skip the card");
+        w.Step(3);
+        Assert.Equal("38", ui.winnerListUI.coinCounter.totalCoinsField!.Value);
+    }
 }

@@ -11,9 +11,9 @@ namespace RampRally.Game.Tests.Shell;
 public sealed class Every_screen_can_be_played_with_the_keyboard
 {
     [Theory]
-    [InlineData("Splash", false, "StartButton,StartButton")]
-    [InlineData("LevelSelect", false, "RaceButton,TimedLootButton,GarageButton,RaceButton")]
-    [InlineData("Game", true, "ResumeButton,HelpButton,ResetButton,SoundSwitch,MusicSwitch,ResumeButton")]
+    [InlineData("Splash", false, "StartButton,SettingsButton,StartButton")]
+    [InlineData("LevelSelect", false, "RaceButton,SettingsButton,TimedLootButton,GarageButton,RaceButton")]
+    [InlineData("Game", true, "ResumeButton,HelpButton,ResetButton,SettingsButton,SoundSwitch,MusicSwitch,ResumeButton")]
     public void The_focus_visits_a_screens_buttons_in_order(string scene, bool openPause, string expected)
     {
         using var world = new RaceFlowWorld(scene, h => h.Prefs.SetInt(GameController.TutorialShownKey, 1));

@@ -78,6 +78,10 @@ public sealed class The_upgrade_panel_charges_the_price_it_shows
         // The new class's bars: five empty blocks, priced from the class's own base.
         var bar = w.Bar(SaveState.Keys.SPEED_UPGRADE);
         Assert.Equal(5, bar.totalUpgradeBlocks);
+        var slots = 0;
+        for (var i = 0; i < bar.slotRow!.Transform.ChildCount; i++)
+            if (bar.slotRow.Transform.GetChild(i).GameObject.ActiveSelf) slots++;
+        Assert.True(slots == 5, $"the empty bar of the new class should show 5 slots, not {slots}");
         Assert.Equal("20", bar.priceText!.Value);
         Assert.Equal(0f, bar.upgradeBlock[0].Color.A);
 
@@ -89,6 +93,24 @@ public sealed class The_upgrade_panel_charges_the_price_it_shows
         Assert.False(upgrader.stamp.GameObject.ActiveSelf);
         Assert.Equal(1f, upgrader.statCanvasGroup.Alpha, 3);
         Assert.True(upgrader.upgradeButton.Interactable, "the class button should be pressable again the next time it shows");
+    }
+
+    [Fact]
+    public void A_coin_short_of_the_class_price_leaves_the_class_button_dull_and_buys_nothing()
+    {
+        using var w = new ShopScreens(s =>
+        {
+            s.PLAYER_COINS = 99;
+            FillBars(s, 0, 4);
+        });
+        var button = (BuyButton)w.Upgrader.upgradeButton!;
+        Assert.True(button.GameObject.ActiveSelf, "full bars should offer the class");
+        Assert.False(button.Interactable, "the class button should not be pressable a coin short of its price");
+        Assert.Same(button.inactiveCoin, button.coinImg!.Sprite);
+        w.Tap(button);
+        w.Upgrader.TryToUpgrade();
+        Assert.Equal(99, w.Save.PLAYER_COINS);
+        Assert.Equal(0, w.SavedOnDisk().BIKE_UPGRADE_LEVEL);
     }
 
     [Fact]

@@ -36,4 +36,16 @@ public class The_reward_box_roll_passes_at_or_below_the_rate
         using var world = new TrackWorld();
         Assert.Equal(50, OnlineParameters.ShowRewardBoxRates(world.Host));
     }
+
+    [Fact]
+    public void The_services_are_asked_once_per_key_until_another_source_is_plugged()
+    {
+        using var world = new TrackWorld();
+        var asked = 0;
+        OnlineParameters.Plug(world.Host, (_, _) => ++asked * 10);
+        for (var i = 0; i < 5; i++) Assert.Equal(10, OnlineParameters.ShowRewardBoxRates(world.Host));
+        Assert.True(asked == 1, $"the services were asked {asked} times for one key");
+        OnlineParameters.Plug(world.Host, (_, _) => 70);
+        Assert.Equal(70, OnlineParameters.ShowRewardBoxRates(world.Host));
+    }
 }

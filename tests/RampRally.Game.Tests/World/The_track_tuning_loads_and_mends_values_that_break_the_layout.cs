@@ -47,9 +47,9 @@ public class The_track_tuning_loads_and_mends_values_that_break_the_layout
 
     [Theory]
     [InlineData(4, 0, 44000, 54000)]
-    [InlineData(4, 2, 68000, 78000)]
+    [InlineData(4, 2, 56000, 66000)]
     [InlineData(3, 0, 55000, 67500)]
-    [InlineData(6, 1, 70000, 82500)]
+    [InlineData(6, 1, 62500, 75000)]
     public void A_levels_bounds_grow_by_engine_class_and_by_the_finals_factor(int level, int engineClass, int min, int max)
     {
         new TrackData().GetTrackLengths(level, engineClass, out var gotMin, out var gotMax);

@@ -146,20 +146,20 @@ public static class AdsSheet
         return new SpriteDef { Name = "ads_bar_fill", Image = bmp };
     }
 
-    // The banner strip: a slim night plate with a gold rim and a star at its left end.
+    // The banner strip: a slim night plate with a gold rim, low enough to stay under the front lane's riding line.
     private static SpriteDef Banner()
     {
-        const int w = 200, h = 92;
+        const int w = 200, h = 68;
         var bmp = Ink.NewBitmap(w, h);
         using var c = new SKCanvas(bmp);
-        using var shape = Ink.RoundRect(4, 4, w - 4, h - 8, 26);
-        Ink.SoftShadow(c, shape, Ink.Alpha(Palette.ShadowInk, 0.35f), 0, 4, 2f);
+        using var shape = Ink.RoundRect(4, 3, w - 4, h - 6, 20);
+        Ink.SoftShadow(c, shape, Ink.Alpha(Palette.ShadowInk, 0.35f), 0, 3, 2f);
         Ink.FillPath(c, shape, Palette.Outline);
-        using var rim = Ink.RoundRect(4 + 5, 4 + 5, w - 4 - 5, h - 8 - 5, 21);
+        using var rim = Ink.RoundRect(4 + 4, 3 + 4, w - 4 - 4, h - 6 - 4, 16);
         Ink.FillPath(c, rim, Palette.GoldDark);
-        using var face = Ink.RoundRect(4 + 10, 4 + 10, w - 4 - 10, h - 8 - 10, 16);
-        Ink.Shaded(c, face, Night, NightShade, 0, -5, 2f);
-        return new SpriteDef { Name = "ads_banner", Image = bmp, Border = new[] { 40, 40, 40, 40 } };
+        using var face = Ink.RoundRect(4 + 8, 3 + 8, w - 4 - 8, h - 6 - 8, 12);
+        Ink.Shaded(c, face, Night, NightShade, 0, -4, 2f);
+        return new SpriteDef { Name = "ads_banner", Image = bmp, Border = new[] { 30, 28, 30, 28 } };
     }
 
     // The toast's plate, drawn at a typical toast's size since the toast stretches it whole: dark, soft-edged, see-through.

@@ -1,0 +1,31 @@
+using RampRally.Game;
+using RampRally.Game.Tests.RaceFlow;
+
+namespace RampRally.Game.Tests.Hub;
+
+/// <summary>
+/// The level select at rest, with the world drifting behind it and the current level's shine turning,
+/// allocates nothing per frame once the drifting layers have filled their pools. Measured on this thread only.
+/// </summary>
+public sealed class A_steady_hub_frame_allocates_nothing
+{
+    [Fact]
+    public void A_minute_of_the_hub_at_rest_allocates_nothing()
+    {
+        using var world = new RaceFlowWorld(SceneNames.LevelSelect);
+        Assert.True(world.RunUntil(() => world.Host.FindObjectOfType<LevelSelectController>() is { IsReady: true }, 2f), "the hub never came up");
+        world.Step(1800);
+
+        var worst = (Frame: -1, Bytes: 0L);
+        long allocated = 0;
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Host.Step(RaceFlowWorld.Dt);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            if (bytes > worst.Bytes) worst = (frame, bytes);
+        }
+        Assert.True(allocated == 0, $"a minute of the hub allocated {allocated} bytes; frame {worst.Frame} alone {worst.Bytes}");
+    }
+}
