@@ -64,12 +64,21 @@ public sealed class LevelSelectController : Component
         // A second press before the fade covers the screen would build the level's opponents again.
         if (starting) return;
         starting = true;
+        StartRoutine(StartWhenTheChangerIsFree());
+    }
+
+    private IEnumerator StartWhenTheChangerIsFree()
+    {
+        // The change that brought us here may still be fading out, and the changer drops a request made
+        // meanwhile: the press would be lost and the race button dead.
+        var changer = SceneChanger.Instance;
+        while (changer?.blackOverlay != null && changer.blackOverlay.GameObject.ActiveInHierarchy)
+            yield return null;
         var levels = LevelController.Instance
             ?? throw new InvalidOperationException("the level select needs the level controller to start a race");
         if (unlockedNewLevel) levels.CreateNewLevel(SaveSystem.GetState().LEVELS_UNLOCKED);
         SoundManager.Instance?.MenuMusicFade();
         SaveSystem.SaveStateToDisk();
-        var changer = SceneChanger.Instance;
         if (changer != null) changer.LoadSceneAsync(SceneNames.Game, true);
         else Host.SceneManager.LoadSceneAsync(SceneNames.Game);
     }

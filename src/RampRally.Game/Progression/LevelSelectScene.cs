@@ -43,7 +43,7 @@ public static class LevelSelectScene
 
         var loc = host.Localization;
         var garage = GarageButton(topGroup, "GarageButton");
-        PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 100));
+        PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 96));
         garage.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         // The timed crate waits under the coin balance, above the track. The start-up lowers it by half the
         // bottom bar's extra scroll, so it is built that much higher than where it rests.
@@ -53,7 +53,7 @@ public static class LevelSelectScene
         timedLoot.AnchoredPosition = new Vector2(140, -90 + ScreenTransitioner.botBarExtraScroll * 0.5f);
         var race = UiFactory.Button(topGroup, "RaceButton", loc.GetTerm("GO_RACE"), UiFactory.ButtonStyle.Primary,
             Vector2.Zero, new Vector2(520, 170), 84);
-        PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 110));
+        PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 100));
         AddIcon(race, "hub_icon_race", -175);
         race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
         race.OnClick.AddListener(controller.StartLevel);
@@ -62,8 +62,8 @@ public static class LevelSelectScene
 
         var preview = PreviewContainer(safeArea, out var rarityFlag, out var previewImage);
         // Between the level buttons' labels and the race button.
-        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
-        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -226), new Vector2(940, 228));
+        var upgradePanel = Anchored(safeArea, "UpgradePanel", new Vector2(0.72f, 0.5f), new Vector2(0, -240), new Vector2(940, 228));
+        var nextCC = Anchored(safeArea, "NextCCContainer", new Vector2(0.72f, 0.5f), new Vector2(0, -240), new Vector2(940, 228));
 
         var bottomBar = BottomBar(safeArea, out var back, out var select);
         back.OnClick.AddListener(controller.TransitionToLevelSelect);
@@ -332,10 +332,10 @@ public static class LevelSelectScene
     /// <summary>The chosen bike's picture with its rarity flag; the bike select fills the picture.</summary>
     private static RectTransform PreviewContainer(RectTransform safeArea, out RectTransform rarityFlag, out Image previewImage)
     {
-        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(-20, -230), new Vector2(620, 360));
+        var preview = Anchored(safeArea, "BikePreviewContainer", new Vector2(0.25f, 0.5f), new Vector2(40, -210), new Vector2(620, 360));
         var host = safeArea.Host;
         var stage = UiFactory.Image(preview, "Stage", "hub_preview_stage", UiFactory.DrawnOr(host, "hub_preview_stage", new Color(1f, 1f, 1f, 0.25f)),
-            new Vector2(0, -110), new Vector2(520, 110));
+            new Vector2(0, -110), new Vector2(440, 100));
         stage.RaycastTarget = false;
         // The chosen bike until the bike select takes the picture over.
         var bike = UiFactory.Image(preview, "BikeImage", null, Color.White, new Vector2(0, 10), new Vector2(333, 260));
@@ -352,8 +352,9 @@ public static class LevelSelectScene
         var flagAnchor = RectTransform.Create("RarityFlagAnchor", preview);
         flagAnchor.AnchorMin = flagAnchor.AnchorMax = new Vector2(0f, 1f);
         flagAnchor.SizeDelta = Vector2.Zero;
-        // The flag rests left of the bike, under the track's labels (and moves to the bike's left in the bike view).
-        flagAnchor.AnchoredPosition = new Vector2(-115, -114);
+        // The flag rests below left of the bike, over the garage button, and in the bike view between the grid
+        // and the stage: the slide moves it by the preview's move less the flag's own.
+        flagAnchor.AnchoredPosition = new Vector2(-90, -335);
         var flagImage = UiFactory.Image(flagAnchor, "RarityFlag", "ui_flag_common", Color.White, Vector2.Zero, new Vector2(240, 84));
         flagImage.RaycastTarget = false;
         var flag = flagImage.GameObject.AddComponent<RarityFlag>();

@@ -158,4 +158,20 @@ public sealed class The_level_track_shows_the_current_cup_and_the_next
         var hub = Ready(world);
         Assert.Equal(6, hub.levelButtonContainer!.levelButtons.Count);
     }
+
+    [Fact]
+    public void A_race_asked_for_while_the_arrival_still_fades_out_starts_once_the_fade_is_over()
+    {
+        using var world = new RaceFlowWorld(SceneNames.LevelSelect);
+        var before = Ready(world);
+        var overlay = SceneChanger.Instance!.blackOverlay!.GameObject;
+        SceneChanger.Instance.LoadSceneAsync(SceneNames.LevelSelect, true);
+        LevelSelectController? hub = null;
+        Assert.True(world.RunUntil(() => (hub = world.Host.FindObjectOfType<LevelSelectController>()) is { IsReady: true } found
+            && found != before && overlay.ActiveInHierarchy, 2f),
+            "the level select did not come back under its fade");
+        hub!.StartLevel();
+        Assert.True(world.RunUntil(() => world.Host.SceneManager.ActiveScene.Name == SceneNames.Game, 2f),
+            "the race asked for during the fade-out was lost");
+    }
 }
