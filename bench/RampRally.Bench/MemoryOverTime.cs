@@ -6,7 +6,8 @@ namespace RampRally.Bench;
 
 /// <summary>
 /// Races one level again and again, as --simulate does, and after chosen races prints the managed heap after a
-/// full collection, the process's resident memory and the pools' living and free instances, so memory that
+/// full collection, the process's resident memory (anonymous and file-backed pages apart), what the runtime keeps
+/// committed, the collection counts and the pools' living and free instances, so memory that
 /// grows with the number of races shows. Not a benchmark: run with --memory-over-time RACES [LEVEL] [SEED].
 /// </summary>
 internal static class MemoryOverTime
@@ -46,8 +47,27 @@ internal static class MemoryOverTime
             pools += $" {template}={host.Pool.AliveCount(template)}/{host.Pool.FreeCount(template)}";
         var components = new List<Component>();
         host.FindObjectsOfType(components, includeInactive: true);
-        Console.WriteLine($"race {race}: heap {heap / 1024.0 / 1024.0:F2} MB, resident {process.WorkingSet64 / 1024.0 / 1024.0:F1} MB, " +
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var (anon, file) = Rollup();
+        Console.WriteLine($"race {race}: heap {heap / 1024.0 / 1024.0:F2} MB, resident {process.WorkingSet64 / 1024.0 / 1024.0:F1} MB " +
+                          $"(anonymous {anon / 1024.0:F1}, file {file / 1024.0:F1}), GC committed {info.TotalCommittedBytes / 1024.0 / 1024.0:F1} MB, " +
+                          $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, " +
                           $"components {components.Count}, sound sources {host.Audio.SourceCount}, renderers {host.Rendering.RendererCount}, colliders {host.Physics.ColliderCount}, " +
                           $"back-key handlers {AndroidBackButton.Instance?.HandlerCount ?? 0}, pools (alive/free):{pools}");
+    }
+
+    /// <summary>Resident anonymous and file-backed memory in KB, from /proc/self/smaps_rollup (0 where there is none).</summary>
+    private static (long Anonymous, long File) Rollup()
+    {
+        if (!File.Exists("/proc/self/smaps_rollup")) return (0, 0);
+        long anon = 0, rss = 0;
+        foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2 || !long.TryParse(parts[1], out var kb)) continue;
+            if (parts[0] == "Anonymous:") anon = kb;
+            else if (parts[0] == "Rss:") rss = kb;
+        }
+        return (anon, rss - anon);
     }
 }

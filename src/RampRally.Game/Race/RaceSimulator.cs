@@ -20,6 +20,7 @@ public sealed class RaceSimulator : IDisposable
     private readonly HeadlessPlatform platform;
     private readonly LaunchSettings settings;
     private readonly int seed;
+    private readonly LoadCollector collector;
     private bool started;
 
     /// <param name="dataDirectory">The simulation's own data folder.</param>
@@ -52,6 +53,7 @@ public sealed class RaceSimulator : IDisposable
             SkipDrawing = true,
             RandomSeed = this.seed,
         }, platform.Renderer, platform.Audio, platform.Input);
+        collector = new LoadCollector(Host);
         var state = SaveSystem.GetState();
         Level = settings.Level ?? state.LEVELS_UNLOCKED;
         EngineClass = engineClass ?? state.BIKE_UPGRADE_LEVEL;
@@ -168,6 +170,7 @@ public sealed class RaceSimulator : IDisposable
             while (true)
             {
                 Host.Step(platform.FrameDeltaSeconds);
+                collector.AfterFrame();
                 controller ??= Host.FindObjectOfType<GameController>()
                     ?? throw new InvalidOperationException("the race scene has no race controller");
                 if (bike == null && controller.player != null)

@@ -10,7 +10,8 @@ public sealed class WholeHeap;
 /// Race after race on one host (the scene reloaded each time, as the simulator and a long session do), the
 /// pools keep the same number of instances and the managed heap after a full collection stays where it was
 /// after the warm-up. Memory that grows with the number of races (a free list counting destroyed instances,
-/// caches keyed by the growing coin balance) fails here.
+/// caches keyed by the growing coin balance) fails here, and so does a runtime that keeps far more committed
+/// than the live heap between loads.
 /// </summary>
 [Collection(nameof(WholeHeap))]
 public sealed class Memory_stays_put_over_many_races
@@ -18,6 +19,9 @@ public sealed class Memory_stays_put_over_many_races
     private const int WarmupRaces = 30;
     private const int Races = 180;
     private const long HeapSlackBytes = 256 * 1024;
+    // The regions a collection keeps at hand beside the live objects; the young budget the runtime would
+    // otherwise keep filled between loads is several times larger on a big cache.
+    private const long CommittedSlackBytes = 8 * 1024 * 1024;
 
     [Fact]
     public void After_the_warm_up_pools_and_heap_do_not_grow()
@@ -31,6 +35,8 @@ public sealed class Memory_stays_put_over_many_races
 
         var coinsBefore = SaveSystem.GetState().PLAYER_COINS;
         for (var race = WarmupRaces + 1; race <= Races; race++) simulator.RunRace(race, out _);
+        // As the last collection, the one at the race's load (or a young one since), left it.
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var heap = Heap();
 
         foreach (var (template, alive) in Alive(pool))
@@ -43,6 +49,8 @@ public sealed class Memory_stays_put_over_many_races
         }
         Assert.True(heap - heapAfterWarmup < HeapSlackBytes,
             $"the heap grew from {heapAfterWarmup / 1024} KB after {WarmupRaces} races to {heap / 1024} KB after {Races} (coins {coinsBefore} → {SaveSystem.GetState().PLAYER_COINS})");
+        Assert.True(committed - heap < CommittedSlackBytes,
+            $"the runtime kept {committed / 1024} KB committed for a live heap of {heap / 1024} KB");
     }
 
     private static Dictionary<string, int> Alive(ObjectPool pool)
