@@ -103,8 +103,8 @@ public static class GameSetup
         host.Application.Quitting += () =>
         {
             var now = GameSettings.Of(host);
-            if (host.Window.FullScreen) return;
-            now.window = host.Window.Bounds;
+            now.fullScreen = host.Window.FullScreen;
+            if (!now.fullScreen) now.window = host.Window.Bounds;
             now.Save(host.Prefs);
         };
     }

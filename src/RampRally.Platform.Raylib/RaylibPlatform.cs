@@ -42,6 +42,8 @@ public sealed class RaylibPlatform : IPlatform
 
         RaylibLog.Install();
         NativeHeapTuning.Apply();
+        // Opening the window takes a while under a software driver; the first scene's sheets decode meanwhile.
+        var early = RaylibRenderer.DecodeEarly(options.EarlySheets);
         var flags = ConfigFlags.HighDpiWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -57,7 +59,7 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetWindowMinSize(320, 180);
         RL.SetTargetFPS(options.VSync ? 60 : 0);
 
-        renderer = new RaylibRenderer();
+        renderer = new RaylibRenderer(early);
         audio = new RaylibAudioDevice();
         input = new RaylibInput();
         MouseButtonHook.Install(input.Clicks);

@@ -14,4 +14,10 @@ public sealed record RaylibPlatformOptions
 
     /// <summary>Opens the window invisible (for tools that only want rendered frames).</summary>
     public bool Hidden { get; init; }
+
+    /// <summary>
+    /// Sprite sheets (PNG paths) the first frames draw: they start decoding before the window opens, which
+    /// under a software driver takes long enough to hide most of it.
+    /// </summary>
+    public IReadOnlyList<string> EarlySheets { get; init; } = Array.Empty<string>();
 }

@@ -51,11 +51,38 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private Color lastClear;
     private bool disposed;
 
-    internal RaylibRenderer()
+    internal RaylibRenderer() : this(null) { }
+
+    /// <summary>
+    /// <paramref name="early"/>: sprite sheets whose decoding (into blocks) began before the window opened, by
+    /// full path; they are taken as if <see cref="PrepareTexture"/> had started them.
+    /// </summary>
+    internal RaylibRenderer(Dictionary<string, Task<DecodedTexture>>? early)
     {
         hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
         hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
         compressTextures = DriverTakesBlocks();
+        if (early == null) return;
+        foreach (var (full, task) in early)
+            preparing[full] = compressTextures ? task : task.ContinueWith(t =>
+            {
+                // Blocks the driver does not take: the sheet is decoded again into plain texels.
+                t.Result.Dispose();
+                return DecodedTexture.Decode(full, compress: false);
+            }, TaskScheduler.Default);
+    }
+
+    /// <summary>Starts decoding sprite sheets into blocks before there is a window (see the constructor).</summary>
+    internal static Dictionary<string, Task<DecodedTexture>> DecodeEarly(IReadOnlyList<string> paths)
+    {
+        var early = new Dictionary<string, Task<DecodedTexture>>(StringComparer.Ordinal);
+        foreach (var path in paths)
+        {
+            var full = Path.GetFullPath(path);
+            if (!early.ContainsKey(full) && File.Exists(full))
+                early[full] = Task.Run(() => DecodedTexture.Decode(full, compress: true));
+        }
+        return early;
     }
 
     /// <summary>Logical pixels; follows resizes and full screen.</summary>
@@ -276,8 +303,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.PopMatrix();
         RL.EndTextureMode();
         var t = target.Texture;
+        // The target is opaque: without blending the stretch is a plain copy, which the software rasteriser does quicker.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, ScreenWidth, ScreenHeight),
             Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The off-screen target for the current window and scale, made again when either changed.</summary>

@@ -31,7 +31,7 @@ public static class GameRunner
         {
             platform = options.Headless
                 ? new HeadlessPlatform(framesPerSecond: options.Fps ?? HeadlessPlatform.DefaultFramesPerSecond)
-                : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped });
+                : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped, EarlySheets = EarlySheets(options) });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -129,6 +129,18 @@ public static class GameRunner
         Channel = options.Channel,
         Dev = options.Dev,
     };
+
+    /// <summary>The splash's sheets, when the game starts there, to decode while the window opens.</summary>
+    private static string[] EarlySheets(LaunchOptions options)
+    {
+        if (options.Scene != null && options.Scene != SceneNames.Splash)
+            return [];
+        var assets = AssetPaths.FindAssetsDirectory();
+        var paths = new string[SplashScene.Sheets.Length];
+        for (var i = 0; i < paths.Length; i++)
+            paths[i] = Path.Combine(assets, SplashScene.Sheets[i]);
+        return paths;
+    }
 
     /// <summary>The desktop's language from LANG/LC_ALL (e.g. "ja_JP.UTF-8" → "ja-JP"), else English.</summary>
     private static string SystemLanguage()

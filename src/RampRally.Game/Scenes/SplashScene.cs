@@ -3,6 +3,9 @@ namespace RampRally.Game;
 /// <summary>The first scene: the title in the UI font over a sky, the start button and the message pop-up.</summary>
 public static class SplashScene
 {
+    /// <summary>The sheets the splash's first frame draws, under the assets folder.</summary>
+    public static readonly string[] Sheets = ["sprites/ui.png", "sprites/bike_basic.png"];
+
 
     public static void Build(EngineHost host)
     {

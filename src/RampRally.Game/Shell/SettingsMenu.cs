@@ -20,6 +20,7 @@ public sealed class SettingsMenu : Component
     public Text? fullScreenText;
     public Text? vsyncText;
     public Text? frameCapText;
+    public Text? renderScaleText;
     public Text? languageText;
     public Text? holdKeyText;
     public Text? tapToToggleText;
@@ -81,6 +82,8 @@ public sealed class SettingsMenu : Component
     public void Refresh()
     {
         var s = Settings;
+        // F11 switches the window too; the screen shows the window as it is.
+        s.fullScreen = Host.Window.FullScreen;
         var loc = Host.Localization;
         musicSlider?.SetWithoutNotify(s.musicVolume / 100f);
         sfxSlider?.SetWithoutNotify(s.sfxVolume / 100f);
@@ -90,6 +93,7 @@ public sealed class SettingsMenu : Component
         SetText(fullScreenText, OnOff(s.fullScreen));
         SetText(vsyncText, OnOff(s.vsync));
         SetText(frameCapText, s.frameCap == 0 ? loc.GetTerm("UNLIMITED") : s.frameCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(renderScaleText, Host.Rendering.RenderScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %");
         SetText(languageText, loc.GetTerm(LanguageTerm(s.language)));
         // A language's own name may need the other font.
         var fonts = FontManager.Instance;
@@ -188,6 +192,15 @@ public sealed class SettingsMenu : Component
         Changed();
     }
 
+    /// <summary>The renderer's own setting, kept in the preferences by the render system: 100, 75 or 50 %.</summary>
+    public void CycleRenderScale(int step)
+    {
+        var choices = RenderSystem.RenderScaleChoices;
+        var i = choices.IndexOf(Host.Rendering.RenderScalePercent);
+        Host.Rendering.RenderScalePercent = choices[((i + step) % choices.Length + choices.Length) % choices.Length];
+        Refresh();
+    }
+
     public void CycleLanguage(int step)
     {
         var languages = GameSettings.Languages;
@@ -250,6 +263,7 @@ public sealed class SettingsMenu : Component
         CancelKeyChoice();
         var fresh = new GameSettings { window = Settings.window };
         GameSettings.Set(Host, fresh);
+        Host.Rendering.RenderScalePercent = RenderSystem.RenderScaleChoices[0];
         Changed(language: true);
         Log.Info("The settings are back to their defaults.");
     }

@@ -3,12 +3,12 @@ namespace RampRally.Game;
 /// <summary>
 /// The settings screen: a panel of rows, a name on the left and its control on the right, read top to bottom
 /// as the keyboard focus walks them: the music and effects volumes (a bar, and the on/off switch beside it), full
-/// screen, vsync, the frame cap, the language, the hold key, tap to toggle and the pace ghost, then reset and close.
+/// screen, vsync, the frame cap, the render scale, the language, the hold key, tap to toggle and the pace ghost, then reset and close.
 /// </summary>
 public static class SettingsMenuPrefab
 {
-    private const float RowHeight = 74f;
-    private const float TopRowY = 300f;
+    private const float RowHeight = 70f;
+    private const float TopRowY = 330f;
     private const float LabelX = -300f;
     private const float ControlX = 250f;
     private static readonly Vector2 ControlSize = new(440, 66);
@@ -22,8 +22,8 @@ public static class SettingsMenuPrefab
         root.GameObject.SetActive(false);
 
         var overlay = UiFactory.Overlay(root, 0.65f);
-        var boxTransition = UiFactory.PopupBox(root, new Vector2(1240, 920), out var box);
-        box.AnchoredPosition = new Vector2(0, -40);
+        var boxTransition = UiFactory.PopupBox(root, new Vector2(1240, 960), out var box);
+        box.AnchoredPosition = new Vector2(0, -30);
         UiFactory.RibbonTitle(box, loc.GetTerm("SETTINGS"), 640);
 
         var menu = root.GameObject.AddComponent<SettingsMenu>();
@@ -40,6 +40,7 @@ public static class SettingsMenuPrefab
         menu.fullScreenText = Toggle(box, "FullScreen", loc.GetTerm("FULL_SCREEN"), row++, menu.ToggleFullScreen);
         menu.vsyncText = Toggle(box, "VSync", loc.GetTerm("VSYNC"), row++, menu.ToggleVSync);
         menu.frameCapText = Cycle(box, "FrameCap", loc.GetTerm("FRAME_CAP"), row++, menu.CycleFrameCap);
+        menu.renderScaleText = Cycle(box, "RenderScale", loc.GetTerm("RENDER_SCALE"), row++, menu.CycleRenderScale);
         menu.languageText = Cycle(box, "Language", loc.GetTerm("LANGUAGE"), row++, menu.CycleLanguage);
         menu.holdKeyText = Toggle(box, "HoldKey", loc.GetTerm("HOLD_KEY"), row++, menu.ChooseHoldKey);
         menu.tapToToggleText = Toggle(box, "TapToToggle", loc.GetTerm("TAP_TO_TOGGLE"), row++, menu.ToggleTapToToggle);

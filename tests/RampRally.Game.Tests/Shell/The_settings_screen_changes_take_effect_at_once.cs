@@ -36,8 +36,8 @@ public sealed class The_settings_screen_changes_take_effect_at_once
             Key(world, Engine.Key.Tab);
             order.Add(Focused(world));
         }
-        Assert.Equal("MusicSlider,MusicSwitch,EffectsSlider,EffectsSwitch,FullScreenButton,VSyncButton,FrameCapButton,LanguageButton,"
-            + "HoldKeyButton,TapToToggleButton,GhostButton,ResetSettingsButton", string.Join(",", order));
+        Assert.Equal("MusicSlider,MusicSwitch,EffectsSlider,EffectsSwitch,FullScreenButton,VSyncButton,FrameCapButton,RenderScaleButton,"
+            + "LanguageButton,HoldKeyButton,TapToToggleButton,GhostButton", string.Join(",", order));
 
         // Up from the bottom row to the music bar, then two steps down.
         for (var i = 0; i < 11 && Focused(world) != "MusicSlider"; i++) Key(world, Engine.Key.Up);
