@@ -1,5 +1,6 @@
 namespace Norvik.Tests;
 
+[Collection(nameof(AllocationCounts))]
 public sealed class A_playing_card_allocates_nothing_per_frame
 {
     [Fact]

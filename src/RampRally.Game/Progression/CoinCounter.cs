@@ -9,7 +9,7 @@ namespace RampRally.Game;
 /// triple the total for a rewarded video and banks the total into the save when the results close. The total is
 /// also left in the "CoinsFromRace" preference so that the level select can show it arriving.
 /// </summary>
-public sealed class CoinCounter : Component
+public sealed class CoinCounter : Component, ILanguageAware
 {
     public const string TripleCoinsPlace = "TripleCoins";
     public const string AttentionState = "Attention";
@@ -54,10 +54,24 @@ public sealed class CoinCounter : Component
         this.ccMultiplier = ccMultiplier;
         totalCoins = CoinMath.RaceTotal(coinsFromRace, ccMultiplier);
         Host.Prefs.SetInt(CoinMath.CoinsFromRaceKey, totalCoins);
-        if (ccBonusDescription != null)
-            ccBonusDescription.Value = CCUtil.ConvertUpgradeLevelToCC(SaveSystem.GetState().BIKE_UPGRADE_LEVEL) + Host.Localization.GetTerm("Bonus");
+        bonusClass = SaveSystem.GetState().BIKE_UPGRADE_LEVEL;
+        WriteBonusDescription();
         if (ccBonusField != null)
             ccBonusField.Value = BonusText(ccMultiplier);
+    }
+
+    // The engine class the bonus line names; -1 until the coins were set.
+    private int bonusClass = -1;
+
+    public void OnLanguageChanged()
+    {
+        if (bonusClass >= 0) WriteBonusDescription();
+    }
+
+    private void WriteBonusDescription()
+    {
+        if (ccBonusDescription != null)
+            ccBonusDescription.Value = CCUtil.ConvertUpgradeLevelToCC(bonusClass) + Host.Localization.GetTerm("Bonus");
     }
 
     /// <summary>"+50%" for a multiplier of 0.5.</summary>

@@ -5,7 +5,7 @@ namespace RampRally.Game;
 /// state: locked (grey, lock), current (bright, shine) or completed (grey, stamp). The player never presses it;
 /// it only shows progress, and the scene start animates a completion and the unlock of the next level.
 /// </summary>
-public sealed class LevelButton : Component
+public sealed class LevelButton : Component, ILanguageAware
 {
     /// <summary>How far a cup's second race sits below the other two.</summary>
     public const float SecondRaceDrop = 52f;
@@ -43,23 +43,33 @@ public sealed class LevelButton : Component
     public void SetLevelIndex(int n)
     {
         levelIndex = n;
+        WriteLabel();
         if (n % 3 != 0)
         {
-            if (text != null) text.Value = Host.Localization.GetTerm("RACE") + (n % 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (n % 3 == 2 && GetComponent<RectTransform>() is { } rt)
                 rt.AnchoredPosition -= new Vector2(0f, SecondRaceDrop);
             flagImage?.SetActive(false);
         }
-        else
-        {
-            if (text != null) text.Value = Host.Localization.GetTerm("FINALS");
-            flagImage?.SetActive(true);
-        }
+        else flagImage?.SetActive(true);
         if (cupImage != null)
         {
             var env = (int)EnvironmentDecider.GetEnvType(Host, n);
             if ((uint)env < (uint)sprites.Length && sprites[env] != null) cupImage.Sprite = sprites[env];
         }
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (levelIndex > 0) WriteLabel();
+    }
+
+    private void WriteLabel()
+    {
+        if (text == null) return;
+        var n = levelIndex;
+        text.Value = n % 3 != 0
+            ? Host.Localization.GetTerm("RACE") + (n % 3).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : Host.Localization.GetTerm("FINALS");
     }
 
     public void SetAsLocked()

@@ -8,7 +8,7 @@ namespace RampRally.Game;
 /// with a headline and the cup's name over each cup. After a win of the newest level it stamps that level,
 /// scrolls to the next cup when the new level starts one, and bursts the new level's lock.
 /// </summary>
-public sealed class LevelButtonContainer : Component
+public sealed class LevelButtonContainer : Component, ILanguageAware
 {
     public const int ButtonCount = 6;
     public const float FirstButtonX = 0.15f;
@@ -34,6 +34,10 @@ public sealed class LevelButtonContainer : Component
 
     public SaveState? saveState;
     public readonly List<LevelButton> levelButtons = new(ButtonCount);
+
+    // The levels whose worlds name the two cups, kept for a change of language; 0 before the first layout.
+    private int cupLevel;
+    private int nextCupLevel;
 
     protected override void Start() => saveState ??= SaveSystem.GetState();
 
@@ -87,8 +91,20 @@ public sealed class LevelButtonContainer : Component
         var y = HeadlineY * scrollRect.Transform.LocalScale.Y;
         SetTexts(grandPrixHeadline, "- #" + cup.ToString(CultureInfo.InvariantCulture) + " -", new Vector2(-HeadlineX * width, y));
         SetTexts(nextGrandPrixHeadline, "- #" + (cup + 1).ToString(CultureInfo.InvariantCulture) + " -", new Vector2(HeadlineX * width, y));
-        SetTexts(cupName, GetCupName(EnvironmentDecider.GetEnvType(Host, Math.Max(1, shown))), null);
-        SetTexts(nextCupName, GetCupName(EnvironmentDecider.GetEnvType(Host, finals + 1)), null);
+        cupLevel = Math.Max(1, shown);
+        nextCupLevel = finals + 1;
+        WriteCupNames();
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (cupLevel > 0) WriteCupNames();
+    }
+
+    private void WriteCupNames()
+    {
+        SetTexts(cupName, GetCupName(EnvironmentDecider.GetEnvType(Host, cupLevel)), null);
+        SetTexts(nextCupName, GetCupName(EnvironmentDecider.GetEnvType(Host, nextCupLevel)), null);
     }
 
     private static void SetTexts(Text[] texts, string value, Vector2? anchored)

@@ -8,7 +8,7 @@ namespace RampRally.Game;
 /// Times are whole seconds since <see cref="epochStart"/> on the UTC clock; the save keeps the stamp of the last
 /// crate. A clock set back never locks the crate for longer than one cooldown.
 /// </summary>
-public sealed class TimedLootCrate : Component
+public sealed class TimedLootCrate : Component, ILanguageAware
 {
     public const string VideoPlace = "FREEBOX";
     public const string CountTimeTerm = "COUNT_TIME";
@@ -51,12 +51,29 @@ public sealed class TimedLootCrate : Component
         lastTimestamp = state.LAST_TIMED_LOOTCRATE_TIMESTAMP;
         MendClockSetBack(now);
         if (anim != null) anim.Enabled = false;
+        ShowIconOfLanguage();
+        ready = false;
+        shownRemaining = -1;
+        setUp = true;
+        Refresh();
+    }
+
+    private bool setUp;
+
+    /// <summary>The countdown is written again in the new language, and the icon follows it.</summary>
+    public void OnLanguageChanged()
+    {
+        if (!setUp) return;
+        ShowIconOfLanguage();
+        shownRemaining = -1;
+        Refresh();
+    }
+
+    private void ShowIconOfLanguage()
+    {
         var cjk = Host.Localization.IsChineseOrJapanese;
         boxIcon_cn?.SetActive(cjk);
         boxIcon_en?.SetActive(!cjk);
-        ready = false;
-        shownRemaining = -1;
-        Refresh();
     }
 
     /// <summary>Seconds until the next crate; 0 or less when one is ready.</summary>

@@ -4,7 +4,7 @@ namespace RampRally.Game;
 /// The player's live place, in two texts (the second is the first's shadow). A bike level with the player
 /// counts as ahead of it. The texts change only when the place does.
 /// </summary>
-public sealed class Placement : Component
+public sealed class Placement : Component, ILanguageAware
 {
     public Text[] placementLbl = [];
     public int currentPlace = 1;
@@ -25,9 +25,18 @@ public sealed class Placement : Component
 
     public void StopUpdating() => stopUpdating = true;
 
+    public void OnLanguageChanged()
+    {
+        if (labelPlace != 0) SetLabel(labelPlace);
+    }
+
+    // The place the texts show; 0 before they were first written.
+    private int labelPlace;
+
     /// <summary>Writes <paramref name="place"/> into the texts.</summary>
     public void SetLabel(int place)
     {
+        labelPlace = place;
         var text = RaceTimeFormat.PlaceText(Host.Localization, place);
         foreach (var lbl in placementLbl) lbl.Value = text;
     }

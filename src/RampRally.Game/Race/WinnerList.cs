@@ -8,7 +8,7 @@ namespace RampRally.Game;
 /// count-up and the buttons that lead on. The buttons appear only once the coins have counted up: the
 /// first-place button for a win, else the continue and video-spin buttons.
 /// </summary>
-public sealed class WinnerList : Component
+public sealed class WinnerList : Component, ILanguageAware
 {
     public const float RowFadeSeconds = 0.5f;
 
@@ -209,12 +209,27 @@ public sealed class WinnerList : Component
     /// <summary>Shows the best time with this race counted, and whether this race set it.</summary>
     public void ShowBestTime(BestTimeResult result)
     {
+        shownBest = result.Best;
         if (bestTimeText != null)
         {
-            bestTimeText.Value = Host.Localization.GetTerm("BEST_TIME") + " " + RaceTimeFormat.Format(result.Best);
+            WriteBestTime();
             bestTimeText.GameObject.SetActive(true);
         }
         newBestBadge?.SetActive(result.IsNewBest);
+    }
+
+    // The best time the panel shows, kept for a change of language; null before one was shown.
+    private float? shownBest;
+
+    public void OnLanguageChanged()
+    {
+        if (shownBest != null) WriteBestTime();
+    }
+
+    private void WriteBestTime()
+    {
+        if (bestTimeText != null && shownBest is { } best)
+            bestTimeText.Value = Host.Localization.GetTerm("BEST_TIME") + " " + RaceTimeFormat.Format(best);
     }
 
     /// <summary>Banks the race coins now, for a way out that does not close the panel (a quick restart).</summary>

@@ -4,7 +4,7 @@ namespace RampRally.Game;
 /// One row of the results: place, time and name. The player's row is tall with light text on its own
 /// background; bots' rows are short with dark text, striped on odd places.
 /// </summary>
-public sealed class WinnerListItem : Component
+public sealed class WinnerListItem : Component, ILanguageAware
 {
     public const float PlayerPlaceFontSize = 38f;
     public const float BotPlaceFontSize = 26f;
@@ -60,10 +60,19 @@ public sealed class WinnerListItem : Component
         if (nameText != null) nameText.Color = colour;
     }
 
+    // The place the row shows; 0 before it was given one.
+    private int placement;
+
     public void SetPlacement(int placement)
     {
+        this.placement = placement;
         var text = RaceTimeFormat.PlaceText(Host.Localization, placement);
         foreach (var lbl in placementLbl) lbl.Value = text;
+    }
+
+    public void OnLanguageChanged()
+    {
+        if (placement > 0) SetPlacement(placement);
     }
 
     // A row filled while the results are hidden (a bot crossing the goal mid-race) writes its time text only

@@ -3,7 +3,8 @@ namespace RampRally.Game;
 /// <summary>
 /// Changes the game's language while screens are open: every text that shows a whole term of the old language
 /// shows the same term in the new one, and every text changes to the font the new language needs. Texts made of
-/// more than one term (a level number after "RACE") follow when their screen is next built.
+/// more than one part (a level number after "RACE") are rebuilt by the components that made them, which know their
+/// parts: every <see cref="ILanguageAware"/> in the scene, shown or hidden.
 /// </summary>
 public static class LanguageSwitch
 {
@@ -39,5 +40,11 @@ public static class LanguageSwitch
             if (cjk) fonts.ToCjk(text);
             else fonts.ToLatin(text);
         }
+
+        // Last, so that a component's own choice of text and font wins over the guess made from the text alone.
+        var aware = new List<ILanguageAware>();
+        host.FindObjectsOfType(aware, includeInactive: true);
+        foreach (var component in aware)
+            if (component is Component { IsDestroyed: false }) component.OnLanguageChanged();
     }
 }

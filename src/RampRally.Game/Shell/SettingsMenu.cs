@@ -6,7 +6,7 @@ namespace RampRally.Game;
 /// save as always, and the volume sliders sit beside them. The hold key is chosen by pressing it. Reset puts the
 /// settings back to their defaults and leaves progress alone.
 /// </summary>
-public sealed class SettingsMenu : Component
+public sealed class SettingsMenu : Component, ILanguageAware
 {
     public const string CanvasName = "SettingsCanvas";
     public const int CanvasOrder = 500;
@@ -105,6 +105,12 @@ public sealed class SettingsMenu : Component
         SetText(holdKeyText, waitingForKey ? loc.GetTerm("PRESS_A_KEY") : KeyName(s.holdKey));
         SetText(tapToToggleText, OnOff(s.tapToToggle));
         SetText(ghostText, OnOff(s.ghost));
+    }
+
+    /// <summary>The values beside the rows, and the font of the language's own name, follow a switch made anywhere.</summary>
+    public void OnLanguageChanged()
+    {
+        if (IsOpen) Refresh();
     }
 
     public static string LanguageTerm(string language) => language switch

@@ -5,8 +5,10 @@ namespace RampRally.Game.Tests.Hub;
 
 /// <summary>
 /// The level select at rest, with the world drifting behind it and the current level's shine turning,
-/// allocates nothing per frame once the drifting layers have filled their pools. Measured on this thread only.
+/// allocates nothing per frame once the drifting layers have filled their pools. Measured on this thread only,
+/// and alone, like the race's count: beside other tests a few kilobytes have now and then turned up that the hub never makes.
 /// </summary>
+[Collection(nameof(WholeHeap))]
 public sealed class A_steady_hub_frame_allocates_nothing
 {
     [Fact]

@@ -6,8 +6,10 @@ namespace RampRally.Game.Tests.RaceFlow;
 /// Once a race is built, its frames allocate nothing on the managed heap, events included: take-offs, flips,
 /// landings, coins picked up and thrown, and bots crossing the goal. Only the player's own finish or crash may
 /// allocate (the pop-up, the save), so the count stops before it. Measured on this thread only, so tests
-/// running beside it do not count.
+/// running beside it do not count. Still, it runs alone: run beside other tests it has now and then counted a few
+/// kilobytes that no frame of it makes when run by itself.
 /// </summary>
+[Collection(nameof(WholeHeap))]
 public sealed class A_steady_race_frame_allocates_nothing
 {
     private const int WarmupFrames = 120;

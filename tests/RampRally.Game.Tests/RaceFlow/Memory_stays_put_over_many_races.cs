@@ -2,7 +2,10 @@ using RampRally.Game;
 
 namespace RampRally.Game.Tests.RaceFlow;
 
-/// <summary>The managed heap is the whole process's, so this class runs alone, after the others.</summary>
+/// <summary>
+/// Tests that count memory run alone, after the others: the managed heap is the whole process's, and even a
+/// count on one thread has now and then picked up a few kilobytes while other tests ran beside it.
+/// </summary>
 [CollectionDefinition(nameof(WholeHeap), DisableParallelization = true)]
 public sealed class WholeHeap;
 
