@@ -44,7 +44,7 @@ public static class LevelSelectScene
         var loc = host.Localization;
         var garage = GarageButton(topGroup, "GarageButton");
         PinBottom(garage.GetComponent<RectTransform>()!, 0f, new Vector2(250, 96));
-        garage.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        ScaleInOnly(garage.GameObject);
         // The timed crate waits under the coin balance, above the track. The start-up lowers it by half the
         // bottom bar's extra scroll, so it is built that much higher than where it rests.
         var timedLoot = RectTransform.Create("TimedLootButton", topGroup);
@@ -55,7 +55,7 @@ public static class LevelSelectScene
             Vector2.Zero, new Vector2(520, 170), 84);
         PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 100));
         AddIcon(race, "hub_icon_race", -175);
-        race.GameObject.AddComponent<UITransitions>().fadeOnEnable = false;
+        ScaleInOnly(race.GameObject);
         race.OnClick.AddListener(controller.StartLevel);
         race.PreferredFocus = true;
         garage.OnClick.AddListener(controller.TransitionToBikeSelect);
@@ -172,6 +172,18 @@ public static class LevelSelectScene
         transitioner.bikeSelectionContent = selection.scrollRectContent;
         transitioner.bikeSelectionLayout = selection.scrollRectContent?.GetComponent<GridLayoutGroup>();
         BikeSelectionBuilder.AddBreadcrumb(layout.GarageButton, transitioner.IsShowingBikeSelect, rewards);
+    }
+
+    /// <summary>
+    /// Gives a button the transitions the slide scales it in with, without the fade-in an active object would
+    /// start the moment they are added.
+    /// </summary>
+    private static void ScaleInOnly(GameObject button)
+    {
+        var wasActive = button.ActiveSelf;
+        button.SetActive(false);
+        button.AddComponent<UITransitions>().fadeOnEnable = false;
+        button.SetActive(wasActive);
     }
 
     /// <summary>The garage button: the garage icon and its label.</summary>
@@ -381,8 +393,7 @@ public static class LevelSelectScene
         AddIcon(back, "hub_icon_back", -110);
         select = UiFactory.Button(bar, "SelectButton", loc.GetTerm("71"), UiFactory.ButtonStyle.Primary, Vector2.Zero, new Vector2(440, 150), 70);
         PinBottom(select.GetComponent<RectTransform>()!, 1f, new Vector2(-290, 85));
-        var selectTransition = select.GameObject.AddComponent<UITransitions>();
-        selectTransition.fadeOnEnable = false;
+        ScaleInOnly(select.GameObject);
         select.GameObject.SetActive(false);
         return bar;
     }
