@@ -56,6 +56,12 @@ public sealed class CoveredDraws
         for (var i = count - 1; i >= 0; i--)
         {
             ref var c = ref list[i];
+            if (OutOfSight(in c, screenWidth, screenHeight))
+            {
+                // Panels waiting off the screen for a slide still cost a batch each.
+                Dropped++;
+                continue;
+            }
             if (c.Visible != null && IsPlainSprite(in c))
             {
                 // Drawn as its visible pieces, each of which may be cut in turn; from the right, as the list runs backwards.
@@ -219,6 +225,52 @@ public sealed class CoveredDraws
         piece.Visible = null;
         piece.Opaque = null;
         return piece;
+    }
+
+    /// <summary>Whether a sprite, rectangle or circle lies wholly off the screen or outside its clip.</summary>
+    private static bool OutOfSight(in DrawCommand c, int screenWidth, int screenHeight)
+    {
+        if (c.Size.X < 0 || c.Size.Y < 0)
+            return false;
+        float x0, y0, x1, y1;
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite or DrawKind.Quad when c.RotationDegrees == 0:
+                x0 = c.Position.X - c.Origin.X;
+                y0 = c.Position.Y - c.Origin.Y;
+                x1 = x0 + c.Size.X;
+                y1 = y0 + c.Size.Y;
+                break;
+            case DrawKind.Sprite or DrawKind.Quad:
+            {
+                // Turned about the origin, the box stays within the circle through its farthest corner.
+                var dx = MathF.Max(MathF.Abs(c.Origin.X), MathF.Abs(c.Size.X - c.Origin.X));
+                var dy = MathF.Max(MathF.Abs(c.Origin.Y), MathF.Abs(c.Size.Y - c.Origin.Y));
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                x0 = c.Position.X - r;
+                y0 = c.Position.Y - r;
+                x1 = c.Position.X + r;
+                y1 = c.Position.Y + r;
+                break;
+            }
+            case DrawKind.Circle:
+                x0 = c.Position.X - c.Size.X;
+                y0 = c.Position.Y - c.Size.X;
+                x1 = c.Position.X + c.Size.X;
+                y1 = c.Position.Y + c.Size.X;
+                break;
+            default:
+                return false;
+        }
+        float l = 0, t = 0, r2 = screenWidth, b = screenHeight;
+        if (c.HasClip)
+        {
+            l = MathF.Max(l, c.ClipRect.X);
+            t = MathF.Max(t, c.ClipRect.Y);
+            r2 = MathF.Min(r2, c.ClipRect.XMax);
+            b = MathF.Min(b, c.ClipRect.YMax);
+        }
+        return x1 <= l || x0 >= r2 || y1 <= t || y0 >= b;
     }
 
     private static bool IsPlainSprite(in DrawCommand c) =>

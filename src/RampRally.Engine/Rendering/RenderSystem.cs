@@ -385,12 +385,13 @@ public sealed class RenderSystem
                 keys[i].Renderer.Emit(drawList, view);
                 keys[i].Renderer = null!;
             }
-            if (SkipCoveredDraws)
-                covered.Apply(drawList, (int)MathF.Ceiling(view.PixelWidth), (int)MathF.Ceiling(view.PixelHeight));
         }
         RenderersDrawn = drawn;
         RenderersCulled = culled;
         host.UI.Collect(drawList);
+        // Over the UI too: its images are drawn as their visible pieces, and panels waiting off the screen are left out.
+        if (SkipCoveredDraws)
+            covered.Apply(drawList, host.Renderer.ScreenWidth, host.Renderer.ScreenHeight);
         CommandsDrawn = drawList.Count;
         host.Renderer.Render(drawList, clear);
     }

@@ -72,7 +72,15 @@ public sealed class Image : Graphic
                 r = Fit(r, sprite, RectTransform.Pivot);
                 break;
         }
+        var at = list.Count;
         UIDraw.Sprite(list, ctx, sprite.Texture.Id, r, source, color, Material);
+        // Drawn as its visible pieces, its clear margins cost nothing. The shape is in the whole region's texels,
+        // so a filled part keeps its rectangle. Its opaque shape stays unused: a panel low on the screen would take
+        // the one covered span of its columns from the world above it, which hid more.
+        if (list.Count == at || Type == ImageType.Filled || sprite.Visible.Length == 0) return;
+        ref var c = ref list[at];
+        if (c.RotationDegrees == 0)
+            c.Visible = sprite.Visible;
     }
 
     private static Rect FillRect(Rect r, float amount, FillOrigin origin)

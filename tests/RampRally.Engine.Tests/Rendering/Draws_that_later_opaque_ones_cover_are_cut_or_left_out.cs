@@ -156,4 +156,61 @@ public class Draws_that_later_opaque_ones_cover_are_cut_or_left_out
         world.Step();
         Assert.Equal(2, world.Host.Rendering.LastFrame.Count);
     }
+
+    public static TheoryData<string, DrawCommand, bool> OffTheScreen()
+    {
+        var below = Sprite(100, 400, 50, 50);
+        var partlyBelow = Sprite(100, 380, 50, 50);
+        var turnedPastTheRight = Sprite(430, 100, 20, 20);
+        turnedPastTheRight.RotationDegrees = 45;
+        var turnedIntoTheScreen = Sprite(405, 100, 20, 20);
+        turnedIntoTheScreen.Origin = new Vector2(10, 10);
+        turnedIntoTheScreen.RotationDegrees = 45;
+        var outsideItsClip = Sprite(100, 100, 50, 50);
+        outsideItsClip.HasClip = true;
+        outsideItsClip.ClipRect = new Rect(200, 0, 100, 400);
+        var circleLeft = new DrawCommand { Kind = DrawKind.Circle, Position = new Vector2(-30, 100), Size = new Vector2(25, 25), Color = Color.White };
+        var text = new DrawCommand { Kind = DrawKind.Text, Text = "far", Position = new Vector2(900, 100), FontSize = 20, Color = Color.White };
+        return new TheoryData<string, DrawCommand, bool>
+        {
+            { "below the screen", below, false },
+            { "partly on the screen", partlyBelow, true },
+            { "turned, past the right edge", turnedPastTheRight, false },
+            { "turned about its centre, a corner on the screen", turnedIntoTheScreen, true },
+            { "outside its clip", outsideItsClip, false },
+            { "a circle past the left edge", circleLeft, false },
+            { "text, whose width is not known here", text, true },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(OffTheScreen))]
+    public void What_lies_wholly_off_the_screen_or_outside_its_clip_is_left_out(string what, DrawCommand command, bool kept)
+    {
+        var list = Apply(command);
+        Assert.True((list.Count == 1) == kept, $"{what}: {(kept ? "left out" : "kept")}");
+    }
+
+    [Fact]
+    public void A_ui_image_is_drawn_as_its_visible_pieces_and_off_the_screen_not_at_all()
+    {
+        using var world = new TestWorld(width: Screen, height: Screen);
+        var rt = RectTransform.Create("panel", Canvas.Create("Canvas").RectTransform);
+        rt.SizeDelta = new Vector2(64, 64);
+        var panel = rt.GameObject.AddComponent<Image>();
+        panel.Sprite = new Sprite("panel", new Texture2D("panel.png", 1, 64, 64), new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f))
+        {
+            Visible = [new Rect(0, 0, 64, 16), new Rect(0, 48, 64, 16)],
+        };
+        world.Step();
+        var frame = world.Host.Rendering.LastFrame;
+        Assert.Equal(2, frame.Count);
+        Assert.Equal(new Rect(0, 48, 64, 16), frame[1].Source);
+        Assert.Equal(frame[0].Size.X, frame[1].Size.X);
+        Assert.Equal(frame[0].Position.Y + 3 * frame[0].Size.Y, frame[1].Position.Y, 3);
+
+        rt.AnchoredPosition = new Vector2(0, -5000);
+        world.Step();
+        Assert.Equal(0, world.Host.Rendering.LastFrame.Count);
+    }
 }

@@ -69,15 +69,18 @@ public class A_scroll_view_keeps_its_content_within_bounds
         var (scroll, _, button) = List(ui, ScrollMovementType.Clamped);
         var belowViewport = new Vector2(960, 820);
 
-        var rowQuad = ui.Drawn(DrawKind.Quad)[^1];
-        Assert.True(rowQuad.HasClip, "the list's row was drawn unclipped");
-        Anchors_and_pivots_place_rectangles_on_the_screen.AssertClose(new Rect(760, 340, 400, 400), rowQuad.ClipRect, "clip rectangle");
+        // Wholly outside its clip, the hidden row is not drawn at all; nothing below the viewport is drawn unclipped.
+        foreach (var quad in ui.Drawn(DrawKind.Quad))
+            Assert.False(quad.Position.Y - quad.Origin.Y + quad.Size.Y > 740.5f && !quad.HasClip, "a row below the viewport was drawn unclipped");
 
         ui.Press(belowViewport);
         Assert.True(button.Clicks == 0, "a row hidden below the viewport took a tap");
 
         scroll.VerticalNormalizedPosition = 0.5f; // 400 units up: the row now sits at 400..480 px
         ui.Step();
+        var rowQuad = ui.Drawn(DrawKind.Quad)[^1];
+        Assert.True(rowQuad.HasClip, "the list's row was drawn unclipped");
+        Anchors_and_pivots_place_rectangles_on_the_screen.AssertClose(new Rect(760, 340, 400, 400), rowQuad.ClipRect, "clip rectangle");
         ui.Press(new Vector2(960, 440));
         Assert.Equal(1, button.Clicks);
 
