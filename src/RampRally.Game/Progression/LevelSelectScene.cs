@@ -367,19 +367,9 @@ public static class LevelSelectScene
         // The flag rests below left of the bike, over the garage button, and in the bike view between the grid
         // and the stage: the slide moves it by the preview's move less the flag's own.
         flagAnchor.AnchoredPosition = new Vector2(-90, -335);
-        var flagImage = UiFactory.Image(flagAnchor, "RarityFlag", "ui_flag_common", Color.White, Vector2.Zero, new Vector2(240, 84));
-        flagImage.RaycastTarget = false;
-        var flag = flagImage.GameObject.AddComponent<RarityFlag>();
-        flag.rarityRenderer = flagImage;
-        flag.commonSprite = UiFactory.OptionalSprite(host, "ui_flag_common");
-        flag.rareSprite = UiFactory.OptionalSprite(host, "ui_flag_rare");
-        flag.epicSprite = UiFactory.OptionalSprite(host, "ui_flag_epic");
-        flag.legendarySprite = UiFactory.OptionalSprite(host, "ui_flag_legendary");
-        var flagText = UiFactory.Label(flagImage.RectTransform, "Label", "", 40, TextMaterials.BlackOutline, new Vector2(0, 4), new Vector2(220, 70));
-        flagText.BestFit = true;
-        flag.rarityText = flagText;
+        var flag = UpgradePanelBuilder.RarityFlagOn(flagAnchor, Vector2.Zero);
         flag.SetRarity(BikeRarity.COMMON);
-        rarityFlag = flagImage.RectTransform;
+        rarityFlag = flag.GameObject.GetComponent<RectTransform>()!;
         return preview;
     }
 

@@ -170,22 +170,8 @@ public static class RewardScreenPrefab
         return wheel;
     }
 
-    private static RarityFlag BuildRarityFlag(RectTransform parent)
-    {
-        var host = parent.Host;
-        var image = UiFactory.Image(parent, "RarityFlag", "ui_flag_common", Color.White, new Vector2(0, -250), new Vector2(420, 110));
-        image.RaycastTarget = false;
-        var flag = image.GameObject.AddComponent<RarityFlag>();
-        flag.rarityRenderer = image;
-        flag.commonSprite = UiFactory.OptionalSprite(host, "ui_flag_common");
-        flag.rareSprite = UiFactory.OptionalSprite(host, "ui_flag_rare");
-        flag.epicSprite = UiFactory.OptionalSprite(host, "ui_flag_epic");
-        flag.legendarySprite = UiFactory.OptionalSprite(host, "ui_flag_legendary");
-        var text = UiFactory.Label(image.RectTransform, "Text", "", 60, TextMaterials.ThreeDOutline, new Vector2(0, 4), new Vector2(380, 90));
-        text.BestFit = true;
-        flag.rarityText = text;
-        return flag;
-    }
+    private static RarityFlag BuildRarityFlag(RectTransform parent) =>
+        RarityFlagPrefab.Build(parent, new Vector2(0, -250), new Vector2(420, 110), 60, TextMaterials.ThreeDOutline);
 
     private static GameObject BuildConfetti(RectTransform root)
     {

@@ -265,22 +265,8 @@ public static class UpgradePanelBuilder
     }
 
     /// <summary>A rarity flag with its name, at <paramref name="position"/> under <paramref name="parent"/>.</summary>
-    public static RarityFlag RarityFlagOn(RectTransform parent, Vector2 position)
-    {
-        var host = parent.Host;
-        var image = UiFactory.Image(parent, "RarityFlag", "ui_flag_common", Color.White, position, new Vector2(240, 84));
-        image.RaycastTarget = false;
-        var flag = image.GameObject.AddComponent<RarityFlag>();
-        flag.rarityRenderer = image;
-        flag.commonSprite = UiFactory.OptionalSprite(host, "ui_flag_common");
-        flag.rareSprite = UiFactory.OptionalSprite(host, "ui_flag_rare");
-        flag.epicSprite = UiFactory.OptionalSprite(host, "ui_flag_epic");
-        flag.legendarySprite = UiFactory.OptionalSprite(host, "ui_flag_legendary");
-        var text = UiFactory.Label(image.RectTransform, "Label", "", 40, TextMaterials.BlackOutline, new Vector2(0, 4), new Vector2(220, 70));
-        text.BestFit = true;
-        flag.rarityText = text;
-        return flag;
-    }
+    public static RarityFlag RarityFlagOn(RectTransform parent, Vector2 position) =>
+        RarityFlagPrefab.Build(parent, position, new Vector2(240, 84), 40, TextMaterials.BlackOutline);
 
     /// <summary>Anchors an element at the middle of its parent's left (0) or right (1) edge.</summary>
     private static void Pin(RectTransform rt, float side, Vector2 position)
