@@ -199,11 +199,11 @@ public static class RaceHudPrefab
         // The hint slides along its own x only; the holder keeps it below the middle of the screen.
         var holder = UiFactory.Element(root, "PlayHint", new Vector2(0, -180), new Vector2(900, 200));
         var rt = UiFactory.Element(holder, "PlayText", new Vector2(600, 0), new Vector2(900, 200));
-        if (UiFactory.OptionalSprite(host, "ui_play_hint") != null)
+        if (host.Rendering.HasSprite("ui_play_hint"))
             UiFactory.Image(rt, "Picture", "ui_play_hint", Color.White, Vector2.Zero, new Vector2(900, 200)).PreserveAspect = true;
         else
         {
-            UiFactory.Image(rt, "Ribbon", "ui_ribbon", host.Rendering.HasSprite("ui_ribbon") ? Color.White : UiFactory.SecondaryColor,
+            UiFactory.Image(rt, "Ribbon", "ui_ribbon", UiFactory.DrawnOr(host, "ui_ribbon", UiFactory.SecondaryColor),
                 Vector2.Zero, new Vector2(900, 180)).RaycastTarget = false;
             var text = UiFactory.Label(rt, "Text", host.Localization.GetTerm("HOLD_TO_RIDE"), 80, TextMaterials.ThreeDOutline,
                 new Vector2(0, 8), new Vector2(700, 130));

@@ -136,11 +136,11 @@ public static class ResultsPrefab
         item.playerHeight = PlayerRowHeight;
 
         var botLine = UiFactory.Image(rt, "BotLine", "ui_row_bot",
-            UiFactory.OptionalSprite(host, "ui_row_bot") != null ? Color.White : new Color(0.14f, 0.1f, 0.23f, 0.1f), Vector2.Zero, Vector2.Zero);
+            UiFactory.DrawnOr(host, "ui_row_bot", new Color(0.14f, 0.1f, 0.23f, 0.1f)), Vector2.Zero, Vector2.Zero);
         botLine.RectTransform.StretchToParent();
         botLine.RaycastTarget = false;
         var playerLine = UiFactory.Image(rt, "PlayerLine", "ui_row_player",
-            UiFactory.OptionalSprite(host, "ui_row_player") != null ? Color.White : UiFactory.SecondaryColor, Vector2.Zero, Vector2.Zero);
+            UiFactory.DrawnOr(host, "ui_row_player", UiFactory.SecondaryColor), Vector2.Zero, Vector2.Zero);
         playerLine.RectTransform.StretchToParent();
         playerLine.RaycastTarget = false;
         item.botLine = botLine.GameObject;

@@ -131,7 +131,7 @@ public static class UiFactory
     /// <summary>A title on the house ribbon across the top of a panel.</summary>
     public static Text RibbonTitle(RectTransform box, string title, float width)
     {
-        var ribbon = Image(box, "Ribbon", "ui_ribbon", box.Host.Rendering.HasSprite("ui_ribbon") ? Color.White : SecondaryColor,
+        var ribbon = Image(box, "Ribbon", "ui_ribbon", DrawnOr(box.Host, "ui_ribbon", SecondaryColor),
             new Vector2(0, box.SizeDelta.Y * 0.5f), new Vector2(width, 164));
         ribbon.RaycastTarget = false;
         var text = Label(ribbon.RectTransform, "Title", title, 76, TextMaterials.ThreeDOutline, new Vector2(0, 8), new Vector2(width - 200, 120));

@@ -91,7 +91,7 @@ public static class SettingsMenuPrefab
     {
         Label(box, name + "Label", label, row);
         var image = UiFactory.Image(box, name + "Button", "ui_button_secondary",
-            box.Host.Rendering.HasSprite("ui_button_secondary") ? Color.White : UiFactory.SecondaryColor, new Vector2(ControlX, RowY(row)), ControlSize);
+            UiFactory.DrawnOr(box.Host, "ui_button_secondary", UiFactory.SecondaryColor), new Vector2(ControlX, RowY(row)), ControlSize);
         var button = image.GameObject.AddComponent<CycleButton>();
         button.TargetGraphic = image;
         UiFactory.Label(image.RectTransform, "Label", "", 44, TextMaterials.ThreeDOutline, Vector2.Zero, ControlSize).RectTransform.StretchToParent();
