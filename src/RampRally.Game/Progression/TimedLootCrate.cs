@@ -138,7 +138,6 @@ public sealed class TimedLootCrate : Component, ILanguageAware
             if (anim != null) anim.Enabled = true;
             ready = true;
         }
-        anim?.Play();
     }
 
     // A stamp later than now means the clock went back: count the cooldown from now instead, and keep that.

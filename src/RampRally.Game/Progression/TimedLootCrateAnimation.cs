@@ -41,7 +41,4 @@ public sealed class TimedLootCrateAnimation : Component
         }
         if (badge != null) badge.LocalScale = Vector3.One;
     }
-
-    /// <summary>Starts the animation from the top of its period; it runs while enabled.</summary>
-    public void Play() { }
 }
