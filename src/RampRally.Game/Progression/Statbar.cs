@@ -92,15 +92,10 @@ public sealed class Statbar : Component
     /// <summary>After a class upgrade: the bar of the new class, empty blocks shown at once.</summary>
     public void OnNewUpgradeLevel()
     {
-        var save = SaveSystem.GetState();
-        upgradeLevel = save.BIKE_UPGRADE_LEVEL;
-        if ((uint)upgradeLevel >= SaveState.UpgradeSlots)
-        {
-            Log.Error($"Statbar {stat}: the save keeps no steps for class {upgradeLevel}; the bar shows none.");
-            currentUpgrade = 0;
-        }
-        else
-            currentUpgrade = UpgradeRules.Steps(save, stat, upgradeLevel);
+        // The blocks read the class and its steps from the save; a class the save keeps no steps for shows none.
+        var level = SaveSystem.GetState().BIKE_UPGRADE_LEVEL;
+        if ((uint)level >= SaveState.UpgradeSlots)
+            Log.Error($"Statbar {stat}: the save keeps no steps for class {level}; the bar shows none.");
         UpdateColor();
         CreateUpgradeblocks();
         RefreshUpgradeBlocksAndPrice(false);
