@@ -50,6 +50,9 @@ public sealed class GameController : Component
 
     /// <summary>The race's pace ghost, once the bikes are built.</summary>
     public PaceGhost? PaceGhost => paceGhost;
+
+    // The level being raced, which the best times and the ghost file are kept under.
+    private int LevelIndex => CurrentLevel.Of(Host)?.index ?? levelCreator?.level?.index ?? 0;
     private Action? startRace;
     private UIController? countdownSubscribed;
 
@@ -94,7 +97,7 @@ public sealed class GameController : Component
         levelCreator.SetUp();
         levelCreator.SetBikes(bikes);
         ui.placementMarker?.SetUpMarkers(bikes, player!);
-        paceGhost = PaceGhost.Attach(this, CurrentLevel.Of(Host)?.index ?? levelCreator.level?.index ?? 0);
+        paceGhost = PaceGhost.Attach(this, LevelIndex);
         FontManager.Instance?.ChangeCNFont(null);
         yield return new WaitForSeconds(TutorialDelaySeconds);
         if (Host.Prefs.GetInt(TutorialShownKey, 0) != 0 || infoPop == null)
@@ -267,8 +270,7 @@ public sealed class GameController : Component
                 PlayerPlacement = placement;
                 PlayerRaceTime = raceTime;
                 CalculateRewards(info, placement);
-                var level = CurrentLevel.Of(Host)?.index ?? levelCreator?.level?.index ?? 0;
-                BestTime = BestTimes.Record(Host.Prefs, level, info.vanity?.bike?.name ?? "", raceTime);
+                BestTime = BestTimes.Record(Host.Prefs, LevelIndex, info.vanity?.bike?.name ?? "", raceTime);
                 ui.winnerListUI?.ShowBestTime(BestTime.Value);
                 paceGhost?.PlayerFinished(raceTime);
             }
