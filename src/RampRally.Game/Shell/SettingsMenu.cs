@@ -194,7 +194,7 @@ public sealed class SettingsMenu : Component, ILanguageAware
     {
         var caps = GameSettings.FrameCaps;
         var i = Array.IndexOf(caps, Settings.frameCap);
-        Settings.frameCap = caps[((i + step) % caps.Length + caps.Length) % caps.Length];
+        Settings.frameCap = caps[Stepped(i, step, caps.Length)];
         Changed();
     }
 
@@ -203,7 +203,7 @@ public sealed class SettingsMenu : Component, ILanguageAware
     {
         var choices = RenderSystem.RenderScaleChoices;
         var i = choices.IndexOf(Host.Rendering.RenderScalePercent);
-        Host.Rendering.RenderScalePercent = choices[((i + step) % choices.Length + choices.Length) % choices.Length];
+        Host.Rendering.RenderScalePercent = choices[Stepped(i, step, choices.Length)];
         Refresh();
     }
 
@@ -211,9 +211,12 @@ public sealed class SettingsMenu : Component, ILanguageAware
     {
         var languages = GameSettings.Languages;
         var i = Array.IndexOf(languages, Settings.language);
-        Settings.language = languages[((i + step) % languages.Length + languages.Length) % languages.Length];
+        Settings.language = languages[Stepped(i, step, languages.Length)];
         Changed(language: true);
     }
+
+    // A choice list wraps round either way; a value not on it (index -1) steps from just before the first.
+    private static int Stepped(int index, int step, int count) => ((index + step) % count + count) % count;
 
     public void ToggleTapToToggle()
     {
