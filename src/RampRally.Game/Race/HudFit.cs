@@ -29,9 +29,9 @@ public sealed class HudFit : Component
     {
         var width = canvas.Size.X;
         if (width == fittedWidth && !force) return;
-        if (rig != null) rig.TopInset = CoveredHeight * Scale(width) / canvas.Size.Y;
         fittedWidth = width;
         var scale = Scale(width);
+        if (rig != null) rig.TopInset = CoveredHeight * scale / canvas.Size.Y;
         bar.Transform.LocalScale = new Vector3(scale, scale, 1f);
         bar.SetSize(width / scale, BarHeight);
     }
