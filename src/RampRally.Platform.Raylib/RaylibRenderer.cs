@@ -409,7 +409,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 clip = c.ClipRect;
                 if (clipping) BeginClip(clip, scale);
             }
-            framePixels += CoveredPixels(in c, c.HasClip ? Intersect(screen, c.ClipRect) : screen);
+            framePixels += CoveredPixels(in c, c.HasClip ? Rect.Intersect(screen, c.ClipRect) : screen);
             var m = MaterialOf(in c);
             if (m != material)
             {
@@ -465,7 +465,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (c.Size.X < 0) ox = w - ox;
                 if (c.Size.Y < 0) oy = h - oy;
                 if (c.RotationDegrees == 0)
-                    return Area(Intersect(new Rect(c.Position.X - ox, c.Position.Y - oy, w, h), visible));
+                    return Area(Rect.Intersect(new Rect(c.Position.X - ox, c.Position.Y - oy, w, h), visible));
                 var (sin, cos) = MathF.SinCos(c.RotationDegrees * (MathF.PI / 180f));
                 var bw = w * MathF.Abs(cos) + h * MathF.Abs(sin);
                 var bh = w * MathF.Abs(sin) + h * MathF.Abs(cos);
@@ -474,14 +474,14 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 var cy = (w * 0.5f - ox) * sin + (h * 0.5f - oy) * cos + c.Position.Y;
                 var bounds = new Rect(cx - bw * 0.5f, cy - bh * 0.5f, bw, bh);
                 var boundsArea = Area(bounds);
-                return boundsArea <= 0 ? 0 : (double)w * h * Area(Intersect(bounds, visible)) / boundsArea;
+                return boundsArea <= 0 ? 0 : (double)w * h * Area(Rect.Intersect(bounds, visible)) / boundsArea;
             }
             case DrawKind.Text:
             {
                 if (string.IsNullOrEmpty(c.Text)) return 0;
                 var size = MeasureText(c.FontId, c.Text, c.FontSize, c.Spacing);
                 var layers = 1 + (c.OutlineWidth > 0 && c.OutlineColor.A > 0 ? 1 : 0) + (c.ShadowOffset != Vector2.Zero && c.ShadowColor.A > 0 ? 1 : 0);
-                return layers * Area(Intersect(new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, size.X, size.Y), visible));
+                return layers * Area(Rect.Intersect(new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, size.X, size.Y), visible));
             }
             case DrawKind.Line:
                 return Vector2.Distance(c.Position, c.Size) * (c.Thickness > 0 ? c.Thickness : 1f);
@@ -505,13 +505,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
     }
 
     private static double Area(Rect r) => r.Width <= 0 || r.Height <= 0 ? 0 : (double)r.Width * r.Height;
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(0, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0, MathF.Min(a.YMax, b.YMax) - y));
-    }
 
     /// <summary>Shaders only make sense on textures; additive blending works for anything.</summary>
     private Material MaterialOf(in DrawCommand c) => c.Material switch
