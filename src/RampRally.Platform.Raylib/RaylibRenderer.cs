@@ -90,6 +90,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     public int ScreenHeight => RL.GetScreenHeight();
 
+    /// <summary>
+    /// Whether each frame counts the pixels its commands cover (<see cref="ScreensDrawn"/>). Off unless asked for:
+    /// the count measures every text again, work a frame only does for the figures.
+    /// </summary>
+    public bool CountsCoverage { get; set; }
+
     /// <summary>Frames drawn so far, and the screens' worth of pixels their commands covered in all.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -409,7 +415,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 clip = c.ClipRect;
                 if (clipping) BeginClip(clip, scale);
             }
-            framePixels += CoveredPixels(in c, c.HasClip ? Rect.Intersect(screen, c.ClipRect) : screen);
+            if (CountsCoverage)
+                framePixels += CoveredPixels(in c, c.HasClip ? Rect.Intersect(screen, c.ClipRect) : screen);
             var m = MaterialOf(in c);
             if (m != material)
             {
