@@ -242,17 +242,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
         else
         {
-            NativeHeapTuning.BeginLoading();
             RlFont font;
             bool reported;
-            try
-            {
+            using (NativeHeapTuning.Loading())
                 font = LoadFace(full, baseSize, glyphs, out reported);
-            }
-            finally
-            {
-                NativeHeapTuning.EndLoading();
-            }
             if (font.Texture.Id == 0 && !reported)
                 Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
             else
@@ -670,15 +663,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (outlineFonts.TryGetValue(Key(steps + d), out built)) return built;
             }
         }
-        NativeHeapTuning.BeginLoading();
-        try
-        {
+        using (NativeHeapTuning.Loading())
             built = FontAtlas.Dilate(font, steps * 0.5f);
-        }
-        finally
-        {
-            NativeHeapTuning.EndLoading();
-        }
         if (built.Texture.Id != 0)
             TextureBytes += TexelBytes(built.Texture);
         if (built.Texture.Id == 0)
@@ -744,15 +730,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>Decodes the file and uploads it, with the colour of transparent edge texels bled in (see <see cref="BleedIntoTransparentEdges"/>).</summary>
     private static RlTexture UploadImage(string full)
     {
-        NativeHeapTuning.BeginLoading();
-        try
-        {
+        using (NativeHeapTuning.Loading())
             return DecodeAndUploadImage(full);
-        }
-        finally
-        {
-            NativeHeapTuning.EndLoading();
-        }
     }
 
     private static RlTexture DecodeAndUploadImage(string full)
