@@ -39,15 +39,8 @@ internal sealed unsafe class DecodedTexture : IDisposable
     /// <summary>Decodes the PNG at <paramref name="path"/>; BC3 blocks when <paramref name="compress"/> and both sides are multiples of 4.</summary>
     public static DecodedTexture Decode(string path, bool compress)
     {
-        NativeHeapTuning.BeginLoading();
-        try
-        {
+        using (NativeHeapTuning.Loading())
             return DecodeFile(path, compress);
-        }
-        finally
-        {
-            NativeHeapTuning.EndLoading();
-        }
     }
 
     private static DecodedTexture DecodeFile(string path, bool compress)

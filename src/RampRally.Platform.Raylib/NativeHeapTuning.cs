@@ -42,6 +42,18 @@ internal static unsafe class NativeHeapTuning
         }
     }
 
+    /// <summary><see cref="BeginLoading"/> now, <see cref="EndLoading"/> when the scope is disposed.</summary>
+    public static LoadingScope Loading()
+    {
+        BeginLoading();
+        return default;
+    }
+
+    public readonly struct LoadingScope : IDisposable
+    {
+        public void Dispose() => EndLoading();
+    }
+
     /// <summary>A decode starts: big blocks get their own mappings until the last decode running ends.</summary>
     public static void BeginLoading()
     {

@@ -90,6 +90,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     public int ScreenHeight => RL.GetScreenHeight();
 
+    /// <summary>
+    /// Whether each frame counts the pixels its commands cover (<see cref="ScreensDrawn"/>). Off unless asked for:
+    /// the count measures every text again, work a frame only does for the figures.
+    /// </summary>
+    public bool CountsCoverage { get; set; }
+
     /// <summary>Frames drawn so far, and the screens' worth of pixels their commands covered in all.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -236,17 +242,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
         else
         {
-            NativeHeapTuning.BeginLoading();
             RlFont font;
             bool reported;
-            try
-            {
+            using (NativeHeapTuning.Loading())
                 font = LoadFace(full, baseSize, glyphs, out reported);
-            }
-            finally
-            {
-                NativeHeapTuning.EndLoading();
-            }
             if (font.Texture.Id == 0 && !reported)
                 Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
             else
@@ -409,7 +408,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 clip = c.ClipRect;
                 if (clipping) BeginClip(clip, scale);
             }
-            framePixels += CoveredPixels(in c, c.HasClip ? Intersect(screen, c.ClipRect) : screen);
+            if (CountsCoverage)
+                framePixels += CoveredPixels(in c, c.HasClip ? Rect.Intersect(screen, c.ClipRect) : screen);
             var m = MaterialOf(in c);
             if (m != material)
             {
@@ -465,7 +465,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (c.Size.X < 0) ox = w - ox;
                 if (c.Size.Y < 0) oy = h - oy;
                 if (c.RotationDegrees == 0)
-                    return Area(Intersect(new Rect(c.Position.X - ox, c.Position.Y - oy, w, h), visible));
+                    return Area(Rect.Intersect(new Rect(c.Position.X - ox, c.Position.Y - oy, w, h), visible));
                 var (sin, cos) = MathF.SinCos(c.RotationDegrees * (MathF.PI / 180f));
                 var bw = w * MathF.Abs(cos) + h * MathF.Abs(sin);
                 var bh = w * MathF.Abs(sin) + h * MathF.Abs(cos);
@@ -474,14 +474,14 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 var cy = (w * 0.5f - ox) * sin + (h * 0.5f - oy) * cos + c.Position.Y;
                 var bounds = new Rect(cx - bw * 0.5f, cy - bh * 0.5f, bw, bh);
                 var boundsArea = Area(bounds);
-                return boundsArea <= 0 ? 0 : (double)w * h * Area(Intersect(bounds, visible)) / boundsArea;
+                return boundsArea <= 0 ? 0 : (double)w * h * Area(Rect.Intersect(bounds, visible)) / boundsArea;
             }
             case DrawKind.Text:
             {
                 if (string.IsNullOrEmpty(c.Text)) return 0;
                 var size = MeasureText(c.FontId, c.Text, c.FontSize, c.Spacing);
                 var layers = 1 + (c.OutlineWidth > 0 && c.OutlineColor.A > 0 ? 1 : 0) + (c.ShadowOffset != Vector2.Zero && c.ShadowColor.A > 0 ? 1 : 0);
-                return layers * Area(Intersect(new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, size.X, size.Y), visible));
+                return layers * Area(Rect.Intersect(new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, size.X, size.Y), visible));
             }
             case DrawKind.Line:
                 return Vector2.Distance(c.Position, c.Size) * (c.Thickness > 0 ? c.Thickness : 1f);
@@ -505,13 +505,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
     }
 
     private static double Area(Rect r) => r.Width <= 0 || r.Height <= 0 ? 0 : (double)r.Width * r.Height;
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(0, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0, MathF.Min(a.YMax, b.YMax) - y));
-    }
 
     /// <summary>Shaders only make sense on textures; additive blending works for anything.</summary>
     private Material MaterialOf(in DrawCommand c) => c.Material switch
@@ -670,15 +663,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (outlineFonts.TryGetValue(Key(steps + d), out built)) return built;
             }
         }
-        NativeHeapTuning.BeginLoading();
-        try
-        {
+        using (NativeHeapTuning.Loading())
             built = FontAtlas.Dilate(font, steps * 0.5f);
-        }
-        finally
-        {
-            NativeHeapTuning.EndLoading();
-        }
         if (built.Texture.Id != 0)
             TextureBytes += TexelBytes(built.Texture);
         if (built.Texture.Id == 0)
@@ -744,15 +730,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>Decodes the file and uploads it, with the colour of transparent edge texels bled in (see <see cref="BleedIntoTransparentEdges"/>).</summary>
     private static RlTexture UploadImage(string full)
     {
-        NativeHeapTuning.BeginLoading();
-        try
-        {
+        using (NativeHeapTuning.Loading())
             return DecodeAndUploadImage(full);
-        }
-        finally
-        {
-            NativeHeapTuning.EndLoading();
-        }
     }
 
     private static RlTexture DecodeAndUploadImage(string full)

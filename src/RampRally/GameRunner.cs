@@ -40,7 +40,11 @@ public static class GameRunner
         }
         using var ownedPlatform = platform;
         using var host = new EngineHost(engineOptions, platform.Renderer, platform.Audio, platform.Input);
-        if (platform is RaylibPlatform window) host.Window = window.Window;
+        if (platform is RaylibPlatform window)
+        {
+            host.Window = window.Window;
+            window.Renderer.CountsCoverage = options.Stats;
+        }
         if (options.Uncapped)
             host.Application.TargetFrameRate = 0;
 

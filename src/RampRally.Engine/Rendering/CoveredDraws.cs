@@ -175,7 +175,7 @@ public sealed class CoveredDraws
             if (keepHeight < c.Size.Y)
             {
                 var visible = new Rect(x0, top, x1 - x0, keepHeight);
-                p.ClipRect = p.HasClip ? Intersect(p.ClipRect, visible) : visible;
+                p.ClipRect = p.HasClip ? Rect.Intersect(p.ClipRect, visible) : visible;
                 p.HasClip = true;
             }
             return;
@@ -297,7 +297,7 @@ public sealed class CoveredDraws
     /// <summary>Joins opaque pixels of a command to the spans; false when none of them is on the screen.</summary>
     private bool AddOpaque(Rect opaque, in DrawCommand c, int screenWidth)
     {
-        var o = c.HasClip ? Intersect(opaque, c.ClipRect) : opaque;
+        var o = c.HasClip ? Rect.Intersect(opaque, c.ClipRect) : opaque;
         if (o.Width <= 0 || o.Height <= 0)
             return false;
         var first = Math.Max(0, (int)MathF.Ceiling(o.X - 0.5f));
@@ -322,14 +322,5 @@ public sealed class CoveredDraws
             }
         }
         return true;
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var w = MathF.Min(a.XMax, b.XMax) - x;
-        var h = MathF.Min(a.YMax, b.YMax) - y;
-        return new Rect(x, y, MathF.Max(0, w), MathF.Max(0, h));
     }
 }

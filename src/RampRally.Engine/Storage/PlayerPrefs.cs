@@ -104,9 +104,10 @@ public sealed class PlayerPrefs
     {
         if (!File.Exists(FilePath)) return;
         string? problem;
+        bool entriesLeftOut;
         try
         {
-            problem = Parse(File.ReadAllBytes(FilePath));
+            problem = Parse(File.ReadAllBytes(FilePath), out entriesLeftOut);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -114,7 +115,7 @@ public sealed class PlayerPrefs
             return;
         }
         if (problem == null) return;
-        if (values.Count > 0 || problem.StartsWith(EntriesProblem, StringComparison.Ordinal))
+        if (entriesLeftOut)
         {
             // The good entries are kept; the file as it was is kept beside them, since the next write drops the rest.
             var copy = AtomicFile.KeepUnreadable(FilePath, leaveOriginal: true, DateTime.UtcNow);
@@ -128,15 +129,14 @@ public sealed class PlayerPrefs
         Log.Error($"The preference file '{FilePath}' is unreadable ({problem}); kept it as '{kept ?? "(not kept)"}' and started with no preferences.");
     }
 
-    private const string EntriesProblem = "had ";
-
     /// <summary>
     /// Fills the store from the file's bytes; returns what is wrong with them, or null. An entry that cannot be
-    /// read (a value of another shape, text that is not UTF-8) is left out and the others are kept; the answer
-    /// then starts with <see cref="EntriesProblem"/>.
+    /// read (a value of another shape, text that is not UTF-8) is left out and the others are kept, and
+    /// <paramref name="entriesLeftOut"/> says so.
     /// </summary>
-    private string? Parse(byte[] bytes)
+    private string? Parse(byte[] bytes, out bool entriesLeftOut)
     {
+        entriesLeftOut = false;
         var text = bytes.AsMemory();
         if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         JsonDocument doc;
@@ -183,7 +183,8 @@ public sealed class PlayerPrefs
                 }
                 values[name] = value;
             }
-            if (dropped > 0) return $"{EntriesProblem}{dropped} unreadable entr{(dropped == 1 ? "y" : "ies")} ({first}), left out";
+            entriesLeftOut = dropped > 0;
+            if (entriesLeftOut) return $"had {dropped} unreadable entr{(dropped == 1 ? "y" : "ies")} ({first}), left out";
         }
         return null;
     }

@@ -426,7 +426,7 @@ public sealed class UISystem
         if (ClipsChildren(rt))
         {
             var box = rt.ScreenAabb();
-            clip = hasClip ? Intersect(clip, box) : box;
+            clip = hasClip ? Rect.Intersect(clip, box) : box;
             hasClip = true;
         }
         var t = rt.Transform;
@@ -449,15 +449,6 @@ public sealed class UISystem
         if (rt.mask != null && rt.mask.IsActiveAndEnabled) return true;
         var scroll = rt.viewportOf;
         return scroll != null && scroll.IsActiveAndEnabled && scroll.ClipContent && ReferenceEquals(scroll.EffectiveViewport, rt);
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var x0 = Math.Max(a.X, b.X);
-        var y0 = Math.Max(a.Y, b.Y);
-        var x1 = Math.Min(a.XMax, b.XMax);
-        var y1 = Math.Min(a.YMax, b.YMax);
-        return new Rect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void SortCanvases()
