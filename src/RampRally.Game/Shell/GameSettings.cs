@@ -64,10 +64,10 @@ public sealed class GameSettings
         var s = new GameSettings();
         s.musicVolume = ReadInt(prefs, MusicVolumeKey, s.musicVolume, 0, 100);
         s.sfxVolume = ReadInt(prefs, SfxVolumeKey, s.sfxVolume, 0, 100);
-        s.fullScreen = ReadInt(prefs, FullScreenKey, 0, 0, 1) == 1;
-        s.vsync = ReadInt(prefs, VSyncKey, 1, 0, 1) == 1;
-        s.tapToToggle = ReadInt(prefs, TapToToggleKey, 0, 0, 1) == 1;
-        s.ghost = ReadInt(prefs, GhostKey, 1, 0, 1) == 1;
+        s.fullScreen = ReadBool(prefs, FullScreenKey, s.fullScreen);
+        s.vsync = ReadBool(prefs, VSyncKey, s.vsync);
+        s.tapToToggle = ReadBool(prefs, TapToToggleKey, s.tapToToggle);
+        s.ghost = ReadBool(prefs, GhostKey, s.ghost);
         var cap = ReadInt(prefs, FrameCapKey, s.frameCap, 0, 1000);
         if (Array.IndexOf(FrameCaps, cap) >= 0) s.frameCap = cap;
         else Bad(FrameCapKey, cap.ToString(CultureInfo.InvariantCulture), "a frame cap the game offers");
@@ -137,6 +137,9 @@ public sealed class GameSettings
         Bad(key, v == int.MinValue ? prefs.GetString(key, "?") : v.ToString(CultureInfo.InvariantCulture), $"a whole number from {min} to {max}");
         return fallback;
     }
+
+    // A switch is stored as 0 or 1.
+    private static bool ReadBool(PlayerPrefs prefs, string key, bool fallback) => ReadInt(prefs, key, fallback ? 1 : 0, 0, 1) == 1;
 
     private static string? ReadString(PlayerPrefs prefs, string key) =>
         prefs.HasKey(key) ? prefs.GetString(key, "") : null;
