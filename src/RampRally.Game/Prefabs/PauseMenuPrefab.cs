@@ -81,6 +81,8 @@ public static class PauseMenuPrefab
         text.WordWrap = true;
         var yes = UiFactory.Button(box, "YesButton", loc.GetTerm("YES"), UiFactory.ButtonStyle.Danger, new Vector2(-170, -130), new Vector2(280, 120));
         var no = UiFactory.Button(box, "NoButton", loc.GetTerm("NO"), UiFactory.ButtonStyle.Secondary, new Vector2(170, -130), new Vector2(280, 120));
+        // The keyboard's first Enter must not wipe the save.
+        no.PreferredFocus = true;
         var confirmation = confirm.GameObject.AddComponent<ResetConfirmation>();
         confirmation.menu = menu;
         yes.OnClick.AddListener(confirmation.Confirm);

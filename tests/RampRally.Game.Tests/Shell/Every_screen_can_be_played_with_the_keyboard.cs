@@ -55,4 +55,26 @@ public sealed class Every_screen_can_be_played_with_the_keyboard
         Assert.Equal(1f, world.Host.Time.TimeScale);
         Assert.False(pause.GameObject.ActiveSelf, "Enter on the focused resume button left the menu open");
     }
+
+    [Fact]
+    public void The_reset_confirmation_opens_on_no_so_a_second_enter_keeps_the_progress()
+    {
+        using var world = new RaceFlowWorld(SceneNames.Game, h => h.Prefs.SetInt(GameController.TutorialShownKey, 1));
+        Assert.True(world.RunUntil(() => world.Controller?.raceStarted == true, 10f), "the race never started");
+        SaveSystem.GetState().PLAYER_COINS = 500;
+        world.Platform.Input.TapKey(Key.Escape);
+        world.Step(30);
+        for (var i = 0; i < 2; i++)
+        {
+            world.Platform.Input.TapKey(Key.Tab);
+            world.Step();
+        }
+        Assert.Equal("ResetButton", world.Host.UI.Navigation.Focused?.Name);
+        world.Platform.Input.TapKey(Key.Enter);
+        world.Step(10);
+        Assert.Equal("NoButton", world.Host.UI.Navigation.Focused?.Name);
+        world.Platform.Input.TapKey(Key.Enter);
+        world.Step(10);
+        Assert.True(SaveSystem.GetState().PLAYER_COINS == 500, "Enter, Enter on reset progress wiped the save");
+    }
 }
