@@ -36,10 +36,11 @@ public static class SplashScene
         settingsRt.AnchorMin = settingsRt.AnchorMax = new Vector2(1f, 1f);
         settingsRt.AnchoredPosition = new Vector2(-100, -90);
 
+        // Chinese and Japanese devices show the second bar, so it carries the hint too (in the CJK face).
         var barBg = BottomBar(safeArea, "barBg");
-        UiFactory.Label(barBg.RectTransform, "Hint", host.Localization.GetTerm("SPLASH_HINT"), 36, TextMaterials.Plain,
-            Vector2.Zero, new Vector2(1800, 70)).RectTransform.StretchToParent();
+        HintLabel(barBg.RectTransform);
         var barBgCn = BottomBar(safeArea, "barBg_cn");
+        HintLabel(barBgCn.RectTransform);
         barBgCn.GameObject.SetActive(false);
 
         var popup = MessagePopupPrefab.Build(safeArea);
@@ -65,6 +66,10 @@ public static class SplashScene
     }
 
     /// <summary>A dark strip along the bottom edge.</summary>
+    private static void HintLabel(RectTransform bar) =>
+        UiFactory.Label(bar, "Hint", bar.Host.Localization.GetTerm("SPLASH_HINT"), 36, TextMaterials.Plain,
+            Vector2.Zero, new Vector2(1800, 70)).RectTransform.StretchToParent();
+
     private static Image BottomBar(RectTransform parent, string name)
     {
         var bar = UiFactory.Image(parent, name, null, new Color(0, 0, 0, 0.35f), Vector2.Zero, Vector2.Zero);
