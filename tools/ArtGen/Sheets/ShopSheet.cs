@@ -132,36 +132,12 @@ public static class ShopSheet
         new SKPoint(s * 0.4f, s * 0.86f), new SKPoint(s * 0.72f, s * 0.44f), new SKPoint(s * 0.53f, s * 0.44f));
 
     // The house button shape in a colour of its own; shares the UI buttons' border so labels sit the same.
-    private static SpriteDef ButtonSprite(string name, SKColor face, SKColor light, SKColor lip)
+    private static SpriteDef ButtonSprite(string name, SKColor face, SKColor light, SKColor lip) => new()
     {
-        const int w = 200, h = 136;
-        const float radius = 34;
-        var bmp = Ink.NewBitmap(w, h);
-        using (var c = new SKCanvas(bmp))
-        {
-            var outer = new SKRect(5, 5, w - 5, h - 14);
-            using var shape = Ink.RoundRect(outer.Left, outer.Top, outer.Right, outer.Bottom, radius);
-            Ink.SoftShadow(c, shape, Ink.Alpha(Palette.ShadowInk, 0.38f), 0, 7, 2.5f);
-            Ink.FillPath(c, shape, Palette.Outline);
-            var inner = new SKRect(outer.Left + Outline, outer.Top + Outline, outer.Right - Outline, outer.Bottom - Outline);
-            using var lipShape = Ink.RoundRect(inner.Left, inner.Top, inner.Right, inner.Bottom, radius - Outline);
-            Ink.FillPath(c, lipShape, lip);
-            var faceRect = new SKRect(inner.Left, inner.Top, inner.Right, inner.Bottom - 11);
-            using var faceShape = Ink.RoundRect(faceRect.Left, faceRect.Top, faceRect.Right, faceRect.Bottom, radius - Outline);
-            Ink.FillPath(c, faceShape, face);
-            c.Save();
-            c.ClipPath(faceShape, antialias: true);
-            using (var band = Ink.RoundRect(faceRect.Left + 6, faceRect.Top + 5, faceRect.Right - 6, faceRect.Top + 27, 14))
-            using (var paint = Ink.Fill(light))
-            {
-                paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
-                c.DrawPath(band, paint);
-            }
-            c.Restore();
-            Ink.Glint(c, faceRect.Left + 16, faceRect.Top + 11, faceRect.Left + 30, faceRect.Top + 11, 6, 0.95f);
-        }
-        return new SpriteDef { Name = name, Image = bmp, Border = new[] { 44, 56, 44, 50 } };
-    }
+        Name = name,
+        Image = UiSheet.Button(200, 136, face, light, lip, pressed: false),
+        Border = new[] { 44, 56, 44, 50 },
+    };
 
     // The coin a button shows while the balance does not reach its price: grey and flat.
     private static void InactiveCoin(SKCanvas c)

@@ -80,7 +80,7 @@ public sealed class UiSheet(Fonts fonts)
     }
 
     // A chunky button: outline, a darker lip under the face (shorter when pressed), a light band and a glint on top.
-    private static SKBitmap Button(int w, int h, SKColor face, SKColor light, SKColor lip, bool pressed)
+    internal static SKBitmap Button(int w, int h, SKColor face, SKColor light, SKColor lip, bool pressed)
     {
         const float radius = 34;
         var bmp = Ink.NewBitmap(w, h);
