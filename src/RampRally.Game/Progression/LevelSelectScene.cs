@@ -233,9 +233,13 @@ public static class LevelSelectScene
         var label = rt.Transform.Find("Label")?.GameObject.GetComponent<RectTransform>();
         if (label != null)
         {
+            // The label fills what the icon leaves, so a long translation shrinks instead of running over the icon.
+            var width = rt.SizeDelta.X;
+            var left = x + 55f + 8f;
+            var right = width * 0.5f - 24f;
             label.StretchToParent();
-            label.AnchoredPosition = new Vector2(50, 0);
-            label.SizeDelta = new Vector2(-120, 0);
+            label.AnchoredPosition = new Vector2((left + right) * 0.5f, 0);
+            label.SizeDelta = new Vector2(right - left - width, 0);
         }
     }
 
