@@ -26,6 +26,8 @@ public static class OverdrawCheck
         Directory.CreateDirectory(outDir);
 
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { VSync = false, Resizable = false });
+        // The figures below are the renderer's count, which it only keeps when asked.
+        platform.Renderer.CountsCoverage = true;
         var kept = Ride(platform, scene, frames, seed, skipCovered: false, outDir, "kept");
         var left = Ride(platform, scene, frames, seed, skipCovered: true, outDir, "left-out");
         Console.WriteLine($"drawnScreens over {frames} frames: {left.Screens:0.000} with covered draws left out, {kept.Screens:0.000} with them kept");

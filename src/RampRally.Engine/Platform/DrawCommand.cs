@@ -67,6 +67,11 @@ public struct DrawCommand
     /// of it is to be drawn), so that it may be drawn as those pieces alone.
     /// </summary>
     public Rect[]? Visible;
+    /// <summary>
+    /// Every pixel the command covers it paints fully opaque, so it may be drawn without blending: the result is
+    /// the same, and the rasteriser then need not read what is beneath.
+    /// </summary>
+    public bool Solid;
 }
 
 /// <summary>A reusable, growable list of draw commands. Clearing keeps the storage, so a steady frame allocates nothing.</summary>
