@@ -39,8 +39,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RlShader flashShader;
     private readonly RlShader greyShader;
+    private readonly RlShader flatShader;
     private readonly bool hasFlash;
     private readonly bool hasGrey;
+    private readonly bool hasFlat;
     private readonly Dictionary<string, Task<DecodedTexture>> preparing = new(StringComparer.Ordinal);
     private bool compressTextures;
     private float renderScale = 1f;
@@ -64,6 +66,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
         hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
+        hasFlat = TryLoadShader(MaterialShaders.Flat, "flat", out flatShader, "those shapes draw with raylib's shader");
         compressTextures = DriverTakesBlocks();
         if (early == null) return;
         foreach (var (full, task) in early)
@@ -400,6 +403,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         ReleaseTarget();
         if (hasFlash) RL.UnloadShader(flashShader);
         if (hasGrey) RL.UnloadShader(greyShader);
+        if (hasFlat) RL.UnloadShader(flatShader);
         lastFrame = null;
     }
 
@@ -411,6 +415,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         batchTexture = 0;
         var screen = new Rect(0, 0, ScreenWidth, ScreenHeight);
         var material = Material.Normal;
+        var flat = false;
         var unblended = false;
         var clipping = false;
         var clip = default(Rect);
@@ -428,12 +433,17 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (clipping) BeginClip(clip, scale);
             }
             var m = MaterialOf(in c);
-            if (m != material)
+            // Plain rectangles and gradients take the shader without a texture; additive ones keep raylib's.
+            var f = hasFlat && c.Kind == DrawKind.Quad && m == Material.Normal;
+            if (m != material || f != flat)
             {
                 Flushed();
-                EndMaterial(material);
-                BeginMaterial(m);
+                if (flat) RL.EndShaderMode();
+                else EndMaterial(material);
+                if (f) RL.BeginShaderMode(flatShader);
+                else BeginMaterial(m);
                 material = m;
+                flat = f;
             }
             var solid = IsSolid(in c, m);
             if (solid != unblended)
@@ -476,7 +486,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        EndMaterial(material);
+        if (flat) RL.EndShaderMode();
+        else EndMaterial(material);
         if (clipping) RL.EndScissorMode();
     }
 
@@ -868,13 +879,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    private bool TryLoadShader(string fragment, string name, out RlShader shader)
+    private bool TryLoadShader(string fragment, string name, out RlShader shader, string fallback = "those sprites draw as normal ones")
     {
         // A null vertex stage means raylib's default one.
         shader = RL.LoadShaderFromMemory(null, nativeText.Encode(fragment));
         if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
             return true;
-        Log.Error($"The {name} material's shader did not compile; those sprites draw as normal ones.");
+        Log.Error($"The {name} material's shader did not compile; {fallback}.");
         return false;
     }
 
