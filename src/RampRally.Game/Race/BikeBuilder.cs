@@ -82,6 +82,7 @@ public sealed class BikeBuilder : Component
         bike.AddComponent<IsPlayer>();
         bike.AddComponent<PlayerCollisions>();
         bike.AddComponent<PlayerScore>();
+        if (settings.Telemetry) bike.AddComponent<RideTelemetry>();
     }
 
     public void AddAIOnlyComponents(GameObject bike)
