@@ -29,6 +29,12 @@ public sealed class CameraRig : Component
     /// <summary>Seconds the zoom takes to settle (roughly); 0 snaps.</summary>
     public float ZoomDamping { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Seconds the zoom takes to settle when it widens (roughly); null for <see cref="ZoomDamping"/>. A shorter
+    /// one makes room for a target that comes up fast before it leaves the view, and still eases back in slowly.
+    /// </summary>
+    public float? ZoomOutDamping { get; set; }
+
     /// <summary>World units kept clear around every target's circle.</summary>
     public float Margin { get; set; } = 100f;
 
@@ -150,7 +156,10 @@ public sealed class CameraRig : Component
                 SmoothDamp(basePosition.X, centre.X, ref velocity.X, PositionDamping, dt),
                 SmoothDamp(basePosition.Y, centre.Y, ref velocity.Y, PositionDamping, dt));
             if (cam != null)
-                cam.OrthographicSize = Math.Max(SmoothDamp(cam.OrthographicSize, size, ref sizeVelocity, ZoomDamping, dt), 1e-3f);
+            {
+                var damping = size > cam.OrthographicSize ? ZoomOutDamping ?? ZoomDamping : ZoomDamping;
+                cam.OrthographicSize = Math.Max(SmoothDamp(cam.OrthographicSize, size, ref sizeVelocity, damping, dt), 1e-3f);
+            }
         }
 
         noiseTime += dt;

@@ -48,6 +48,7 @@ public sealed class BikeBuilder : Component
         bike.Transform.Position = startPosition + TrackLanes.Spacing * (laneIndex - 1);
         var physics = bike.GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"the bike template '{bike.Name}' has no BikePhysics");
         physics.SetBikeData(info.upgradeData);
+        topLane?.AddRider(physics);
 
         var appearance = bike.GetComponent<BikeAppearance>();
         if (appearance == null)

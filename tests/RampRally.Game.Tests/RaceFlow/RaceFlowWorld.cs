@@ -15,9 +15,11 @@ internal sealed class RaceFlowWorld : IDisposable
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
     /// <param name="dev">The run has the developer menu (--dev).</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false)
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, int width = 1920, int height = 1080)
     {
-        test = new TestHost(seed, skipDrawing: true);
+        test = new TestHost(seed, skipDrawing: true, width: width, height: height);
         prepare?.Invoke(Host);
         Platform.Input.BeforePoll = input =>
         {
