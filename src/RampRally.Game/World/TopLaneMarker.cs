@@ -14,7 +14,7 @@ public sealed class TopLaneMarker : Component
     public const float FlyingReach = 180f;
 
     /// <summary>Horizontal room beyond the view's edge within which a rider already counts as in view.</summary>
-    public const float SideRoom = 1200f;
+    public const float SideRoom = 800f;
 
     /// <summary>The bike the marker keeps level with; none leaves it where it is.</summary>
     public Transform? follow;
@@ -52,6 +52,8 @@ public sealed class TopLaneMarker : Component
         var height = Height;
         if (view == null) return height;
         var cx = view.Transform.Position.X;
+        // The view as it is, with a little room for a rider about to come in: a margin as wide as a second view
+        // would take in riders far off screen, each widening the view further until the player's bike is a speck.
         var halfWidth = view.OrthographicSize * view.Aspect + SideRoom;
         for (var i = 0; i < riders.Count; i++)
         {
