@@ -238,26 +238,37 @@ public sealed unsafe class RaylibRenderer : IRenderer
             return known;
 
         var id = 0;
-        if (!File.Exists(full))
-            Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
-        else
+        if (TryLoadFace(full, baseSize, glyphs, out var font))
         {
-            RlFont font;
-            bool reported;
-            using (NativeHeapTuning.Loading())
-                font = LoadFace(full, baseSize, glyphs, out reported);
-            if (font.Texture.Id == 0 && !reported)
-                Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
-            else
-            {
-                ReportMissingGlyphs(font, full);
-                TextureBytes += TexelBytes(font.Texture);
-                fonts.Add(font);
-                id = fonts.Count;
-            }
+            ReportMissingGlyphs(font, full);
+            TextureBytes += TexelBytes(font.Texture);
+            fonts.Add(font);
+            id = fonts.Count;
         }
         fontByKey[key] = id;
         return id;
+    }
+
+    /// <summary>
+    /// The face at <paramref name="full"/>, rasterised and packed; false, with one log line saying why, when there
+    /// is none to use (no file, a damaged one, a failed load). Its texts then draw with the default face, which
+    /// a face without a texture must never stand in for.
+    /// </summary>
+    internal static bool TryLoadFace(string full, int baseSize, int[] codepoints, out RlFont font)
+    {
+        font = default;
+        if (!File.Exists(full))
+        {
+            Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
+            return false;
+        }
+        bool reported;
+        using (NativeHeapTuning.Loading())
+            font = LoadFace(full, baseSize, codepoints, out reported);
+        if (font.Texture.Id != 0) return true;
+        if (!reported) Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
+        font = default;
+        return false;
     }
 
     public Vector2 MeasureText(int fontId, string text, float fontSize, float spacing)
