@@ -281,6 +281,29 @@ public sealed unsafe class RaylibRenderer : IRenderer
         return RL.MeasureTextEx(font, nativeText.Encode(text), size, spacing);
     }
 
+    public Vector2 MeasureInk(int fontId, string text, float fontSize)
+    {
+        CheckUsable();
+        var font = FontFor(fontId);
+        var size = fontSize > 0 ? fontSize : font.BaseSize;
+        if (string.IsNullOrEmpty(text) || font.GlyphCount <= 0 || font.BaseSize <= 0) return new Vector2(0f, size);
+        // A glyph's offset is from the top of the line to the top of its bitmap, at the face's base size.
+        int highest = int.MaxValue, lowest = int.MinValue;
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            System.Text.Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            rest = rest[used..];
+            var g = font.Glyphs[RL.GetGlyphIndex(font, rune.Value)];
+            if (g.Image.Height <= 0) continue;
+            highest = Math.Min(highest, g.OffsetY);
+            lowest = Math.Max(lowest, g.OffsetY + g.Image.Height);
+        }
+        if (highest == int.MaxValue) return new Vector2(0f, size);
+        var scale = size / font.BaseSize;
+        return new Vector2(highest * scale, lowest * scale);
+    }
+
     public void Render(DrawList commands, Color clearColor)
     {
         CheckUsable();
