@@ -23,7 +23,7 @@ public sealed class UINavigator
     /// <summary>How many covered elements wait for their pop-ups to close.</summary>
     private const int CoveredDepth = 8;
     /// <summary>Pixels the frame keeps from the window's edge.</summary>
-    private const float WindowMargin = 2f;
+    private const float WindowMargin = 4f;
 
     private static readonly Key[] PressKeys = [Key.Enter, Key.Space];
 
@@ -343,6 +343,9 @@ public sealed class UINavigator
         // to the nearest element at a slant when nothing lies straight above or below.
         if (direction is NavigationDirection.Left or NavigationDirection.Right && sideGap >= 0) return float.MaxValue;
         sideGap = MathF.Max(0, sideGap);
+        // A slant further sideways than the focused element is wide (and than the step up or down) is a jump
+        // across the screen, not the next element above or below.
+        if (sideGap > MathF.Max(gap, from.Width)) return float.MaxValue;
         // Of two neighbours about as near, the one more nearly in line with the focus reads as the next.
         return gap + PerpendicularWeight * sideGap + CentreOffsetWeight * centreOffset;
     }
@@ -363,7 +366,7 @@ public sealed class UINavigator
         if (rt == null) return;
         var r = rt.GetScreenRect();
         // A white band with a dark edge either side reads on light and dark art alike.
-        var band = MathF.Round(MathF.Max(3f, 7f * ui.ScaleFactor));
+        var band = MathF.Round(MathF.Max(3f, 8f * ui.ScaleFactor));
         const float edge = 2f;
         var width = band + 2 * edge;
         var want = width + 2f;

@@ -3,7 +3,7 @@ namespace RampRally.Engine.Tests.UI;
 /// <summary>
 /// A settings-like panel (a slider and a small switch on each of two rows, wide buttons in the rows below, two
 /// buttons side by side at the bottom) and a hub corner (a stack of small buy buttons above a wide race button,
-/// a round button far up in the corner). An arrow goes to what lies beyond the focused element's edge that way,
+/// a round button far up across the screen). An arrow goes to what lies beyond the focused element's edge that way,
 /// in its row or column first, and stays put when nothing lies that way.
 /// </summary>
 public sealed class The_arrows_go_to_the_neighbour_the_eye_sees_that_way
@@ -23,7 +23,7 @@ public sealed class The_arrows_go_to_the_neighbour_the_eye_sees_that_way
         ui.ButtonAt<Button>("Buy1", null, -300, -150, 186, 51);
         ui.ButtonAt<Button>("Buy2", null, -300, -203, 186, 51);
         ui.ButtonAt<Button>("Race", null, -360, -300, 520, 170);
-        ui.ButtonAt<Button>("Corner", null, -400, 480, 136, 148);
+        ui.ButtonAt<Button>("Corner", null, 880, 480, 136, 148);
         ui.Step();
         return ui;
     }
@@ -40,6 +40,8 @@ public sealed class The_arrows_go_to_the_neighbour_the_eye_sees_that_way
     [InlineData("Race", Key.Up, "Buy2")]
     [InlineData("Buy1", Key.Down, "Buy2")]
     [InlineData("Race", Key.Right, "Race")]
+    [InlineData("Reset", Key.Up, "HoldKey")]
+    [InlineData("MusicSwitch", Key.Up, "MusicSwitch")]
     public void An_arrow_lands_on_the_neighbour_that_way(string from, Key key, string expected)
     {
         using var ui = Panel();
