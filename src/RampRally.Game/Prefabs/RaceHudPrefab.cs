@@ -106,6 +106,8 @@ public static class RaceHudPrefab
         text.WordWrap = true;
         var watch = UiFactory.Button(box, "WatchButton", loc.GetTerm("WATCH"), UiFactory.ButtonStyle.Primary, new Vector2(-190, -160), new Vector2(340, 130));
         watch.OnClick.AddListener(ui.ShowRewardBoxVideo);
+        // Declining loses the box for good; watching only starts the video, which can still be skipped.
+        watch.PreferredFocus = true;
         var no = UiFactory.Button(box, "NoButton", loc.GetTerm("NO"), UiFactory.ButtonStyle.Secondary, new Vector2(190, -160), new Vector2(340, 130));
         no.OnClick.AddListener(ui.CloseRewardBoxVideoPopup);
         return rt.GameObject;
