@@ -50,7 +50,8 @@ public static class LevelSelectScene
         var timedLoot = RectTransform.Create("TimedLootButton", topGroup);
         timedLoot.SizeDelta = new Vector2(170, 170);
         timedLoot.AnchorMin = timedLoot.AnchorMax = new Vector2(0f, 1f);
-        timedLoot.AnchoredPosition = new Vector2(140, -90 + ScreenTransitioner.botBarExtraScroll * 0.5f);
+        // Its countdown pill lines up with the coin plate's left end rather than running to the window's edge.
+        timedLoot.AnchoredPosition = new Vector2(165, -90 + ScreenTransitioner.botBarExtraScroll * 0.5f);
         var race = UiFactory.Button(topGroup, "RaceButton", loc.GetTerm("GO_RACE"), UiFactory.ButtonStyle.Primary,
             Vector2.Zero, new Vector2(520, 170), 84);
         PinBottom(race.GetComponent<RectTransform>()!, 1f, new Vector2(-320, 100));
