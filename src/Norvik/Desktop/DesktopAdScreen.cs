@@ -353,7 +353,7 @@ public sealed class DesktopAdScreen : Component
     /// <summary>Puts the next catalogue bike on the card, favouring the rarer ones, with its rarity and a line of copy.</summary>
     private void FillShowcase(Card card)
     {
-        var catalogue = Host.Resources.Load<ShowcaseCatalogue>(ShowcaseCatalogue.ResourceName).bikes;
+        var catalogue = Host.Resources.Load(ShowcaseCatalogue.ResourceName, NorvikJsonContext.Default.ShowcaseCatalogue).bikes;
         ShowcaseCatalogue.Entry? pick = null;
         for (var tries = 0; tries < catalogue.Count && pick == null; tries++)
         {
