@@ -129,6 +129,14 @@ public static class LevelSelectScene
         };
         PlugInShopScreens(layout, controller, transitioner, coinTextUpdater, rewards);
 
+        if (host.GetService<LaunchSettings>().Autoplay)
+        {
+            var autoplay = controller.GameObject.AddComponent<HubAutoplay>();
+            autoplay.controller = controller;
+            autoplay.transitioner = transitioner;
+            autoplay.coins = countUp;
+            autoplay.tutorial = controller.tutorialOverlay;
+        }
         if (host.GetService<LaunchSettings>().Dev)
             DebugMenuPrefab.Build(safeArea, coinText).rewardScreen = () => rewards.AwardLootCrate(new LootCrate(false));
     }

@@ -15,7 +15,8 @@ internal sealed class RaceFlowWorld : IDisposable
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
     /// <param name="dev">The run has the developer menu (--dev).</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false)
+    /// <param name="autoplay">The run plays itself (--autoplay).</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, bool autoplay = false)
     {
         test = new TestHost(seed, skipDrawing: true);
         prepare?.Invoke(Host);
@@ -25,7 +26,7 @@ internal sealed class RaceFlowWorld : IDisposable
             if (riding.IsGrounded()) input.HoldKey(Key.Space);
             else input.ReleaseKey(Key.Space);
         };
-        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev }))
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev, Autoplay = autoplay }))
             throw new InvalidOperationException($"the game has no scene '{startScene}'");
     }
 
