@@ -24,6 +24,7 @@ public sealed class CoinCountUp : Component
 
     private int arrived;
     private int flying;
+    private bool arriving;
     // The balance the display was last brought in line with, so a later change moves it by the difference.
     private int countedBalance;
 
@@ -58,6 +59,21 @@ public sealed class CoinCountUp : Component
         ShowArrival();
     }
 
+    /// <summary>True from the start of an arrival until its last coin is in the balance.</summary>
+    public bool IsArriving => arriving;
+
+    /// <summary>
+    /// Shows <paramref name="count"/> coins of the balance arriving again, paying nothing and leaving the
+    /// preference alone: the hub's autoplay repeats the arrival for measuring. Fewer coins than that in the balance
+    /// fly none.
+    /// </summary>
+    public void ReplayArrival(int count)
+    {
+        if (count <= 0 || arriving) return;
+        coinsFromRace = count;
+        ShowArrival();
+    }
+
     private void ShowArrival()
     {
         var balance = SaveSystem.GetState().PLAYER_COINS;
@@ -71,7 +87,9 @@ public sealed class CoinCountUp : Component
             return;
         }
         ShowCoins();
-        if (coinsFromRace > 0) StartRoutine(MoveCoins());
+        if (coinsFromRace <= 0) return;
+        arriving = true;
+        StartRoutine(MoveCoins());
     }
 
     private IEnumerator MoveCoins()
@@ -90,6 +108,7 @@ public sealed class CoinCountUp : Component
         curCoins = SaveSystem.GetState().PLAYER_COINS;
         countedBalance = curCoins;
         ShowCoins();
+        arriving = false;
     }
 
     private void Launch(Vector3 start, float perCoin)

@@ -69,7 +69,7 @@ public sealed class UIController : Component, ICountdownSource
         {
             Host.Pool.Preload(LandingFeedback.TemplateName, 2);
             // The praise texts are read with the banners, not at the first clean landing.
-            Host.Resources.Load<FeedbackData>(FeedbackData.ResourceName).PrepareTerms();
+            Host.Resources.Load(FeedbackData.ResourceName, GameJson.Default.FeedbackData).PrepareTerms();
         }
     }
 

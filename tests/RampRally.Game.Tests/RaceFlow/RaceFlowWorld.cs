@@ -15,9 +15,11 @@ internal sealed class RaceFlowWorld : IDisposable
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
     /// <param name="dev">The run has the developer menu (--dev).</param>
+    /// <param name="autoplay">The run plays itself (--autoplay).</param>
     /// <param name="width">The window's width in pixels.</param>
     /// <param name="height">The window's height in pixels.</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, int width = 1920, int height = 1080)
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, bool autoplay = false,
+        int width = 1920, int height = 1080)
     {
         test = new TestHost(seed, skipDrawing: true, width: width, height: height);
         prepare?.Invoke(Host);
@@ -27,7 +29,7 @@ internal sealed class RaceFlowWorld : IDisposable
             if (riding.IsGrounded()) input.HoldKey(Key.Space);
             else input.ReleaseKey(Key.Space);
         };
-        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev }))
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev, Autoplay = autoplay }))
             throw new InvalidOperationException($"the game has no scene '{startScene}'");
     }
 
