@@ -13,6 +13,8 @@ if (args.Length > 0 && args[0] == "--render-scale")
     return RenderScaleBench.Run(args);
 if (args.Length > 0 && args[0] == "--frame-cost")
     return FrameCostBench.Run(args);
+if (args.Length > 0 && args[0] == "--draw-census")
+    return DrawCensus.Run(args);
 if (args.Length > 0 && args[0] == "--overdraw")
     return OverdrawCheck.Run(args);
 

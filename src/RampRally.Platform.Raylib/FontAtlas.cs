@@ -27,9 +27,11 @@ internal static unsafe class FontAtlas
 
     /// <summary>
     /// Packs the glyphs (owned by the result from here on, or freed when packing fails) into one texture.
-    /// Returns a font whose texture id is 0 when it fails.
+    /// Returns a font whose texture id is 0 when it fails. Without <paramref name="keepGlyphImages"/> the glyphs'
+    /// bitmaps are freed once they are in the atlas: drawing needs only their places and advances, and only a
+    /// font that outlines are grown from reads them again.
     /// </summary>
-    public static RlFont Pack(GlyphInfo* glyphs, int count, int baseSize, int padding)
+    public static RlFont Pack(GlyphInfo* glyphs, int count, int baseSize, int padding, bool keepGlyphImages = true)
     {
         WarmUp();
         var recs = (Rectangle*)RL.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
@@ -42,11 +44,10 @@ internal static unsafe class FontAtlas
             return default;
         }
 
-        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
-        Compose(glyphs, recs, count, pixels, width, height);
-        var atlas = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
+        var coverage = (byte*)RL.MemAlloc((uint)(width * height));
+        Compose(glyphs, recs, count, coverage, width, height);
+        var texture = CoverageTexture.Upload(coverage, width, height);
+        RL.MemFree(coverage);
         if (!RL.IsTextureValid(texture))
         {
             RL.MemFree(recs);
@@ -54,6 +55,12 @@ internal static unsafe class FontAtlas
             return default;
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (!keepGlyphImages)
+            for (var i = 0; i < count; i++)
+            {
+                RL.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
         return new RlFont
         {
             BaseSize = baseSize,
@@ -112,14 +119,14 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>
-    /// Fills the gray-alpha atlas: white everywhere, so filtering at glyph edges blends coverage only, never a
-    /// dark colour, with each glyph's coverage as alpha in its rectangle.
+    /// Fills the atlas's coverage, one byte a texel: each glyph's coverage in its rectangle and none elsewhere.
+    /// The texture samples it as alpha on white, so filtering at glyph edges blends coverage only, never a dark
+    /// colour.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Compose(GlyphInfo* glyphs, Rectangle* recs, int count, byte* pixels, int width, int height)
     {
-        // A texel is the pair (gray, alpha) in memory, which is one little-endian ushort.
-        new Span<ushort>(pixels, width * height).Fill(0x00FF);
+        new Span<byte>(pixels, width * height).Clear();
         byte[]? converted = null;
         try
         {
@@ -143,7 +150,7 @@ internal static unsafe class FontAtlas
                     coverage = converted.AsSpan(0, w * h);
                 }
                 for (var gy = 0; gy < h; gy++)
-                    WriteAlpha(coverage.Slice(gy * w, w), new Span<ushort>(pixels + (((int)r.Y + gy) * width + (int)r.X) * 2, w));
+                    coverage.Slice(gy * w, w).CopyTo(new Span<byte>(pixels + ((int)r.Y + gy) * width + (int)r.X, w));
             }
         }
         finally
@@ -152,8 +159,9 @@ internal static unsafe class FontAtlas
         }
     }
 
+    /// <summary>Coverage as gray-alpha texels, white with the coverage as alpha, for drivers without swizzles.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void WriteAlpha(ReadOnlySpan<byte> alpha, Span<ushort> texels)
+    internal static void WriteAlpha(ReadOnlySpan<byte> alpha, Span<ushort> texels)
     {
         var step = Vector<byte>.Count;
         var white = new Vector<ushort>(0x00FF);
@@ -206,7 +214,7 @@ internal static unsafe class FontAtlas
     /// match the original, so both draw with the same call and line up.
     /// </summary>
     public static RlFont Dilate(RlFont font, float radius) =>
-        Pack(GrowGlyphs(font, radius), font.GlyphCount, font.BaseSize, padding: 2);
+        Pack(GrowGlyphs(font, radius), font.GlyphCount, font.BaseSize, padding: 2, keepGlyphImages: false);
 
     /// <summary>
     /// The grown glyphs of <see cref="Dilate"/> before packing, in raylib memory (freed by UnloadFontData or by

@@ -253,26 +253,37 @@ public sealed unsafe class RaylibRenderer : IRenderer
             return known;
 
         var id = 0;
-        if (!File.Exists(full))
-            Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
-        else
+        if (TryLoadFace(full, baseSize, glyphs, out var font))
         {
-            RlFont font;
-            bool reported;
-            using (NativeHeapTuning.Loading())
-                font = LoadFace(full, baseSize, glyphs, out reported);
-            if (font.Texture.Id == 0 && !reported)
-                Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
-            else
-            {
-                ReportMissingGlyphs(font, full);
-                TextureBytes += TexelBytes(font.Texture);
-                fonts.Add(font);
-                id = fonts.Count;
-            }
+            ReportMissingGlyphs(font, full);
+            TextureBytes += TexelBytes(font.Texture);
+            fonts.Add(font);
+            id = fonts.Count;
         }
         fontByKey[key] = id;
         return id;
+    }
+
+    /// <summary>
+    /// The face at <paramref name="full"/>, rasterised and packed; false, with one log line saying why, when there
+    /// is none to use (no file, a damaged one, a failed load). Its texts then draw with the default face, which
+    /// a face without a texture must never stand in for.
+    /// </summary>
+    internal static bool TryLoadFace(string full, int baseSize, int[] codepoints, out RlFont font)
+    {
+        font = default;
+        if (!File.Exists(full))
+        {
+            Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
+            return false;
+        }
+        bool reported;
+        using (NativeHeapTuning.Loading())
+            font = LoadFace(full, baseSize, codepoints, out reported);
+        if (font.Texture.Id != 0) return true;
+        if (!reported) Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
+        font = default;
+        return false;
     }
 
     public Vector2 MeasureText(int fontId, string text, float fontSize, float spacing)
@@ -283,6 +294,29 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (string.IsNullOrEmpty(text))
             return new Vector2(0, size);
         return RL.MeasureTextEx(font, nativeText.Encode(text), size, spacing);
+    }
+
+    public Vector2 MeasureInk(int fontId, string text, float fontSize)
+    {
+        CheckUsable();
+        var font = FontFor(fontId);
+        var size = fontSize > 0 ? fontSize : font.BaseSize;
+        if (string.IsNullOrEmpty(text) || font.GlyphCount <= 0 || font.BaseSize <= 0) return new Vector2(0f, size);
+        // A glyph's offset is from the top of the line to the top of its bitmap, at the face's base size.
+        int highest = int.MaxValue, lowest = int.MinValue;
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            System.Text.Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            rest = rest[used..];
+            var g = font.Glyphs[RL.GetGlyphIndex(font, rune.Value)];
+            if (g.Image.Height <= 0) continue;
+            highest = Math.Min(highest, g.OffsetY);
+            lowest = Math.Max(lowest, g.OffsetY + g.Image.Height);
+        }
+        if (highest == int.MaxValue) return new Vector2(0f, size);
+        var scale = size / font.BaseSize;
+        return new Vector2(highest * scale, lowest * scale);
     }
 
     public void Render(DrawList commands, Color clearColor)

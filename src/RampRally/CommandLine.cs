@@ -27,7 +27,7 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Where the save and preferences live (default: $XDG_DATA_HOME/RampRally or ~/.local/share/RampRally)", HelpName = "DIR", CustomParser = NonEmpty };
         var lang = new Option<string?>("--lang") { Description = "The device language (en, zh-Hans, ja, es, ...)", HelpName = "CODE", CustomParser = NonEmpty };
         var scene = new Option<string?>("--scene") { Description = "Start in that scene", HelpName = "NAME", CustomParser = NonEmpty };
-        var autoplay = new Option<bool>("--autoplay") { Description = "The player's bike is driven by the bot rules" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The player's bike is driven by the bot rules; the level select slides to the garage and back with the coins flying in, for measuring" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames (0 or more)", HelpName = "N", CustomParser = r => Whole(r, 0, int.MaxValue, "0 or more") };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE", CustomParser = NonEmpty };
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; fixed frames as fast as possible" };
@@ -39,12 +39,13 @@ public static class CommandLine
         var rider = new Option<RiderModel?>("--rider") { Description = $"With --simulate: who rides the player's bike ({RiderNames})", HelpName = "MODEL", CustomParser = Rider };
         var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run (Test: every video succeeds at once; a name without a channel: no adverts)", HelpName = "NAME", CustomParser = NonEmpty };
         var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
+        var telemetry = new Option<bool>("--telemetry") { Description = "Developer tool: print the player's bike as a rider sees it, one line a frame, for scripted keyboard rides" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, fps, seed, simulate, level, cc, rider, channel, dev, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, fps, seed, simulate, level, cc, rider, channel, dev, telemetry, uncapped, stats,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -77,6 +78,7 @@ public static class CommandLine
             Rider = result.GetValue(rider),
             Channel = result.GetValue(channel),
             Dev = result.GetValue(dev),
+            Telemetry = result.GetValue(telemetry),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
         };

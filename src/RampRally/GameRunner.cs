@@ -132,6 +132,7 @@ public static class GameRunner
         Rider = options.Rider ?? RiderModel.Bot,
         Channel = options.Channel,
         Dev = options.Dev,
+        Telemetry = options.Telemetry,
     };
 
     /// <summary>The splash's sheets, when the game starts there, to decode while the window opens.</summary>

@@ -64,8 +64,8 @@ public sealed class The_desktop_channel_paces_its_interstitials
         using var w = new ServicesWorld();
         var activity = new DesktopChannelActivity(w.Host);
         AndroidActivity.Use(w.Host, activity);
-        w.Host.Resources.Load<AppConfigAsset>(AppConfigAsset.ResourceName).DESKTOP_INTERSTITIALS = false;
-        w.Host.Resources.Load<AppConfigAsset>(AppConfigAsset.ResourceName).DESKTOP_BANNER = false;
+        w.Host.Resources.Load(AppConfigAsset.ResourceName, NorvikJsonContext.Default.AppConfigAsset).DESKTOP_INTERSTITIALS = false;
+        w.Host.Resources.Load(AppConfigAsset.ResourceName, NorvikJsonContext.Default.AppConfigAsset).DESKTOP_BANNER = false;
         QuenbyAdManager.Instance!.ShowBanner();
         w.Run(DesktopChannelActivity.InterstitialQuietSeconds + 1f);
         Assert.False(Ask(w), "interstitials switched off should never show");

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace RampRally.Platform.Raylib.Tests;
 
 /// <summary>
-/// Every atlas texel is white, so filtering blends coverage only; each glyph's coverage is the alpha of its own
-/// rectangle, whatever format raylib handed it in, and nothing else has any.
+/// Each glyph's coverage fills its own rectangle of the atlas, whatever format raylib handed it in, and nothing
+/// else has any; drivers without swizzles get it as alpha on white.
 /// </summary>
 public class A_font_atlas_holds_each_glyph_as_alpha_on_white
 {
@@ -50,7 +50,7 @@ public class A_font_atlas_holds_each_glyph_as_alpha_on_white
             for (var i = 0; i < count; i++) lowest = Math.Max(lowest, recs[i].Y + recs[i].Height);
             Assert.True(height == (int)lowest + Padding, $"the atlas is {height} tall for shelves ending at {lowest}");
 
-            pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(width * height * 2));
+            pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(width * height));
             FontAtlas.Compose(glyphs, recs, count, pixels, width, height);
 
             var owner = new int[width * height];
@@ -66,9 +66,12 @@ public class A_font_atlas_holds_each_glyph_as_alpha_on_white
                         owner[at] = i;
                     }
             }
+            var grayAlpha = new ushort[width * height];
+            FontAtlas.WriteAlpha(new ReadOnlySpan<byte>(pixels, width * height), grayAlpha);
             for (var at = 0; at < width * height; at++)
             {
-                Assert.True(pixels[at * 2] == 255, $"texel ({at % width}, {at / width}) is not white");
+                Assert.True((grayAlpha[at] & 0xFF) == 255, $"gray-alpha texel ({at % width}, {at / width}) is not white");
+                Assert.True(grayAlpha[at] >> 8 == pixels[at], $"gray-alpha texel ({at % width}, {at / width}) lost its coverage");
                 var i = owner[at];
                 byte expected = 0;
                 if (i >= 0)
@@ -76,8 +79,8 @@ public class A_font_atlas_holds_each_glyph_as_alpha_on_white
                     var r = recs[i];
                     expected = coverage[i][(at / width - (int)r.Y) * sizes[i].W + at % width - (int)r.X];
                 }
-                Assert.True(pixels[at * 2 + 1] == expected,
-                    $"texel ({at % width}, {at / width}) of glyph {i} has alpha {pixels[at * 2 + 1]}, not {expected}");
+                Assert.True(pixels[at] == expected,
+                    $"texel ({at % width}, {at / width}) of glyph {i} has coverage {pixels[at]}, not {expected}");
             }
         }
         finally

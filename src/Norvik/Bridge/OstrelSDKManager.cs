@@ -298,11 +298,11 @@ public sealed class OstrelSDKManager : Component
 
     /// <summary>Builds the answer text the channel SDK sends.</summary>
     public static string Answer(int type, string msg) =>
-        JsonSerializer.Serialize(new Dictionary<string, object> { ["type"] = type, ["msg"] = msg });
+        JsonSerializer.Serialize(new Dictionary<string, object> { ["type"] = type, ["msg"] = msg }, NorvikJsonContext.Default.DictionaryStringObject);
 
     /// <summary>Builds the "msg" of an advert status report.</summary>
     public static string StatusMessage(int adType, int adStatus) =>
-        JsonSerializer.Serialize(new Dictionary<string, object> { ["adType"] = adType, ["adStatus"] = adStatus });
+        JsonSerializer.Serialize(new Dictionary<string, object> { ["adType"] = adType, ["adStatus"] = adStatus }, NorvikJsonContext.Default.DictionaryStringObject);
 
     private sealed record AdHandlers(Action OnShow, Action OnFail, Action OnClick, Action OnClose);
 

@@ -10,11 +10,6 @@ namespace Norvik;
 /// </summary>
 public sealed class OstrelSdk : BaseSdk
 {
-    private static readonly JsonSerializerOptions Plain = new()
-    {
-        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
     private OneShot _loginSuccess = new(null);
     private OneShot _loginFail = new(null);
     private AndroidActivityBridge? _activityBridge;
@@ -83,7 +78,7 @@ public sealed class OstrelSdk : BaseSdk
         power = "123456789",
         partyID = "123",
         partyName = "宇宙无敌超级厉害帮",
-    }, Plain);
+    }, NorvikJsonContext.Relaxed.OstrelRoleData);
 
     private void OnSdkLoginSuccess()
     {
@@ -284,7 +279,7 @@ public sealed class OstrelSdk : BaseSdk
     public override void TrackUserProperty(KVItems items)
     {
         Log("[OstrelSdk] TrackUserProperty items:" + NorvikJson.Of(items));
-        Manager.SetUserProperty(JsonSerializer.Serialize(ConvertItems(items), Plain));
+        Manager.SetUserProperty(JsonSerializer.Serialize(ConvertItems(items), NorvikJsonContext.Relaxed.DictionaryStringObject));
     }
 
     /// <summary>The report of one event: its name, its converted properties and its level, in that order.</summary>
@@ -296,7 +291,7 @@ public sealed class OstrelSdk : BaseSdk
             ["data"] = ConvertItems(items),
             ["level"] = (int)level,
         };
-        return JsonSerializer.Serialize(report, Plain);
+        return JsonSerializer.Serialize(report, NorvikJsonContext.Relaxed.DictionaryStringObject);
     }
 
     /// <summary>Keys become texts; numbers stay numbers; a bool becomes "true" or "false"; a missing value is 1; anything else its text.</summary>

@@ -304,7 +304,8 @@ public sealed class DesktopAdScreen : Component
         var badge = Picture(cardRoot, "AdBadge", AdArt.Badge, Host.Rendering.HasSprite(AdArt.Badge) ? Color.White : Secondary, Vector2.Zero, new Vector2(150, 84));
         badge.RaycastTarget = false;
         Pin(badge.RectTransform, new Vector2(0, 1), new Vector2(110, -70));
-        Label(badge.RectTransform, "Text", Term("AD_BADGE", "AD"), 52, Vector2.Zero, new Vector2(130, 70));
+        // Centred on its letters, so a longer word than "AD" sits on the plate's face too.
+        Label(badge.RectTransform, "Text", Term("AD_BADGE", "AD"), 46, new Vector2(0, 4), new Vector2(112, 64)).CentreInk = true;
 
         var caption = Label(cardRoot, "Caption", "", 58, Vector2.Zero, new Vector2(900, 80));
         Image? fill = null;
@@ -352,7 +353,7 @@ public sealed class DesktopAdScreen : Component
     /// <summary>Puts the next catalogue bike on the card, favouring the rarer ones, with its rarity and a line of copy.</summary>
     private void FillShowcase(Card card)
     {
-        var catalogue = Host.Resources.Load<ShowcaseCatalogue>(ShowcaseCatalogue.ResourceName).bikes;
+        var catalogue = Host.Resources.Load(ShowcaseCatalogue.ResourceName, NorvikJsonContext.Default.ShowcaseCatalogue).bikes;
         ShowcaseCatalogue.Entry? pick = null;
         for (var tries = 0; tries < catalogue.Count && pick == null; tries++)
         {
@@ -395,7 +396,9 @@ public sealed class DesktopAdScreen : Component
         strip.RaycastTarget = false;
         Pin(strip.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         Label(strip.RectTransform, "Text", Term("AD_BANNER", "RAMP RALLY  -  NEW BIKES IN THE GARAGE"), 30, new Vector2(36, 1), new Vector2(600, 46));
-        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 26, new Vector2(-325, 1), new Vector2(70, 42));
+        // Room for a longer word than "AD" (the Spanish one) between the strip's round end and the text.
+        var tag = Label(strip.RectTransform, "Tag", Term("AD_BADGE", "AD"), 26, new Vector2(-322, 1), new Vector2(96, 42));
+        tag.CentreInk = true;
         tag.Color = Primary;
         bannerGroup = bar.GameObject.AddComponent<CanvasGroup>();
         bannerGroup.Alpha = 0f;

@@ -10,7 +10,7 @@ namespace Norvik;
 public static class AppConfig
 {
     private static AppConfigAsset Asset =>
-        EngineHost.CurrentOrNull?.Resources.Load<AppConfigAsset>(AppConfigAsset.ResourceName) ?? new AppConfigAsset();
+        EngineHost.CurrentOrNull?.Resources.Load(AppConfigAsset.ResourceName, NorvikJsonContext.Default.AppConfigAsset) ?? new AppConfigAsset();
 
     public static AppChannel CHANNEL =>
         EngineHost.CurrentOrNull?.GetService<ChannelOverride>().channel ?? Asset.CHANNEL;

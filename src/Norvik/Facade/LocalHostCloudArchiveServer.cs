@@ -51,7 +51,7 @@ public sealed class LocalHostCloudArchiveServer : Component
         if (text.Length == 0) return new Dictionary<string, CloudArchiveItem>(StringComparer.Ordinal);
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, CloudArchiveItem>>(text);
+            var map = JsonSerializer.Deserialize(text, NorvikJsonContext.Default.DictionaryStringCloudArchiveItem);
             if (map != null) return new Dictionary<string, CloudArchiveItem>(map, StringComparer.Ordinal);
         }
         catch (JsonException e)
@@ -91,7 +91,7 @@ public sealed class LocalHostCloudArchiveServer : Component
 
     private void Store()
     {
-        Host.Prefs.SetString(PrefsKey, JsonSerializer.Serialize(Cloud));
+        Host.Prefs.SetString(PrefsKey, JsonSerializer.Serialize(Cloud, NorvikJsonContext.Default.DictionaryStringCloudArchiveItem));
         Host.Prefs.Save();
     }
 

@@ -5,18 +5,24 @@ namespace Norvik;
 /// <summary>JSON texts of the services layer's logs and reports.</summary>
 public static class NorvikJson
 {
-    private static readonly JsonSerializerOptions Plain = new()
+    /// <summary>
+    /// Any value as JSON, the keys of an <see cref="KVItems"/> written as texts. A value of a kind the services
+    /// layer has no writer for (none of its records, collections of plain values or plain values) is written as
+    /// its text, in quotes: this only feeds log lines.
+    /// </summary>
+    public static string Of(object? value)
     {
-        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    /// <summary>Any value as JSON, the keys of an <see cref="KVItems"/> written as texts.</summary>
-    public static string Of(object? value) => value switch
-    {
-        null => "null",
-        KVItems items => JsonSerializer.Serialize(KeysAsText(items), Plain),
-        _ => JsonSerializer.Serialize(value, value.GetType(), Plain),
-    };
+        if (value == null) return "null";
+        if (value is KVItems items) value = KeysAsText(items);
+        try
+        {
+            return JsonSerializer.Serialize(value, value.GetType(), NorvikJsonContext.Relaxed);
+        }
+        catch (NotSupportedException)
+        {
+            return JsonSerializer.Serialize(value.ToString() ?? "", NorvikJsonContext.Relaxed.String);
+        }
+    }
 
     private static Dictionary<string, object?> KeysAsText(KVItems items)
     {

@@ -1,4 +1,3 @@
-using System.Reflection;
 using RampRally.Engine;
 
 namespace Norvik;
@@ -194,19 +193,8 @@ public sealed partial class NorvikSdk : Component
         _sdk.OnCreate();
     }
 
-    private static BaseSdk? Construct(Type type)
-    {
-        if (!typeof(BaseSdk).IsAssignableFrom(type) || type.IsAbstract) return null;
-        try
-        {
-            return (BaseSdk?)Activator.CreateInstance(type);
-        }
-        catch (Exception e) when (e is MissingMethodException or TargetInvocationException or MemberAccessException)
-        {
-            RampRally.Engine.Log.Error("[NORVIK_KESTRA_TOOL] " + type.FullName + ": " + (e.InnerException ?? e).Message);
-            return null;
-        }
-    }
+    private static BaseSdk? Construct(Type type) =>
+        CarriedSdks.TryGetValue(type.FullName ?? "", out var carried) ? carried.Make() : null;
 
     /// <summary>Puts another implementation (or none) in place of the bound one, for tests of the forwarding.</summary>
     internal void Bind(BaseSdk? sdk)
@@ -221,27 +209,28 @@ public sealed partial class NorvikSdk : Component
 
     // ---- type lookup ----
 
-    /// <summary>The first class of that full name in the loaded code modules, in load order, or null.</summary>
-    public static Type? GetTypeByFullName(string fullName)
+    /// <summary>
+    /// The channel classes this build carries, by full name. The binding table names its classes as texts, and
+    /// a build compiled ahead of time keeps no class it cannot see being made, so they are made from here
+    /// rather than found by name at run time.
+    /// </summary>
+    private static readonly Dictionary<string, (Type Type, Func<BaseSdk> Make)> CarriedSdks = new(StringComparer.Ordinal)
     {
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            var t = assembly.GetType(fullName, throwOnError: false);
-            if (t != null) return t;
-        }
-        return null;
-    }
+        [typeof(OstrelSdk).FullName!] = (typeof(OstrelSdk), static () => new OstrelSdk()),
+        [typeof(NorvikTestSdk).FullName!] = (typeof(NorvikTestSdk), static () => new NorvikTestSdk()),
+        [typeof(DemoSdk).FullName!] = (typeof(DemoSdk), static () => new DemoSdk()),
+    };
 
-    /// <summary>A class by name: this module first, then the process-wide lookup, then every module.</summary>
-    public static Type? GetType(string typeName) =>
-        typeof(NorvikSdk).Assembly.GetType(typeName, throwOnError: false)
-        ?? Type.GetType(typeName, throwOnError: false)
-        ?? GetTypeByFullName(typeName);
+    /// <summary>The channel class of that full name that this build carries, or null.</summary>
+    public static Type? GetTypeByFullName(string fullName) =>
+        CarriedSdks.TryGetValue(fullName, out var carried) ? carried.Type : null;
+
+    /// <summary>A class by name, among the channel classes this build carries.</summary>
+    public static Type? GetType(string typeName) => GetTypeByFullName(typeName);
 
     public static T CreateInstance<T>(string className) where T : class
     {
-        var type = GetType(className);
-        if (type == null || Activator.CreateInstance(type) is not T instance)
+        if (!CarriedSdks.TryGetValue(className, out var carried) || carried.Make() is not T instance)
             throw new InvalidOperationException(className + " 不可转为 " + typeof(T).Name + ",请检查是否引入" + className);
         return instance;
     }

@@ -24,7 +24,7 @@ public sealed class TarsilChannels
     {
         var host = EngineHost.CurrentOrNull;
         if (host == null) return -1;
-        var ids = host.Resources.Load<TarsilChannels>(ResourceName);
+        var ids = host.Resources.Load(ResourceName, NorvikJsonContext.Default.TarsilChannels);
         return AppConfig.CHANNEL switch
         {
             AppChannel.ByteDanceMiniGame or AppChannel.ByteDanceMiniGameIOS => ids.ByteDanceChannelID,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using RampRally.Engine;
 
 namespace Norvik;
@@ -18,11 +19,9 @@ public static class HttpApi
     public const string LocalIp = "127.0.0.1";
     public const int RequestTimeOutSeconds = 60;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = false };
-
     /// <summary>The endpoints of this host: the data asset, unless <see cref="UseEndpoints"/> gave others.</summary>
     public static ServerInfoEndpoints Endpoints(EngineHost host) =>
-        host.GetService<State>().endpoints ?? host.Resources.Load<ServerInfoEndpoints>(ServerInfoEndpoints.ResourceName);
+        host.GetService<State>().endpoints ?? host.Resources.Load(ServerInfoEndpoints.ResourceName, NorvikJsonContext.Default.ServerInfoEndpoints);
 
     /// <summary>Points this host's chain elsewhere (a test's local server).</summary>
     public static void UseEndpoints(EngineHost host, ServerInfoEndpoints endpoints) => host.GetService<State>().endpoints = endpoints;
@@ -96,7 +95,7 @@ public static class HttpApi
                 AreaData? area = null;
                 try
                 {
-                    area = JsonSerializer.Deserialize<AreaData>(result.Data, Json);
+                    area = JsonSerializer.Deserialize(result.Data, NorvikJsonContext.Default.AreaData);
                 }
                 catch (JsonException e)
                 {
@@ -166,14 +165,14 @@ public static class HttpApi
             {
                 case Kind.A:
                 {
-                    if (!TryParse<MiniServerInfoResult>(body, out var a, out var error)) { Next(url + " " + error); return; }
+                    if (!TryParse(body, NorvikJsonContext.Default.MiniServerInfoResult, out var a, out var error)) { Next(url + " " + error); return; }
                     if (a!.data == null) { Next("MiniServerInfoResult.data为空"); return; }
                     CacheAndAnswer(a.data);
                     return;
                 }
                 case Kind.B:
                 {
-                    if (!TryParse<AppServerInfoResult>(body, out var b, out var error)) { Next(url + " " + error); return; }
+                    if (!TryParse(body, NorvikJsonContext.Default.AppServerInfoResult, out var b, out var error)) { Next(url + " " + error); return; }
                     if (b!.data == null) { Next("AppServerInfoResult.data为空"); return; }
                     CacheAndAnswer(b.data);
                     return;
@@ -211,12 +210,12 @@ public static class HttpApi
             success?.Invoke(info);
         }
 
-        private static bool TryParse<T>(string body, out T? value, out string error) where T : class
+        private static bool TryParse<T>(string body, JsonTypeInfo<T> type, out T? value, out string error) where T : class
         {
             error = "";
             try
             {
-                value = JsonSerializer.Deserialize<T>(body, Json);
+                value = JsonSerializer.Deserialize(body, type);
                 if (value != null) return true;
                 error = typeof(T).Name + " 为空";
                 return false;

@@ -1,6 +1,5 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace RampRally.Engine;
 
@@ -10,6 +9,9 @@ namespace RampRally.Engine;
 /// (zero or more times), Update and LateUpdate, and finally OnDisable and OnDestroy. Only overridden step
 /// hooks are called, so an empty component costs nothing per frame.
 /// </summary>
+// Which step hooks a component overrides is read from its methods; the annotation keeps them for that in a
+// build compiled ahead of time.
+[DynamicallyAccessedMembers(ComponentHooks.Members)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -71,25 +73,6 @@ public abstract class Component
     public Routine StartRoutine(IEnumerator body) => Host.Routines.Start(this, body);
     public void StopRoutine(Routine? routine) { if (routine != null) Host.Routines.Stop(routine); }
     public void StopAllRoutines() => Host.Routines.StopAll(this);
-
-    internal static ComponentPhases PhasesOf(Type t) => phaseCache.GetOrAdd(t, DetectPhases);
-
-    private static readonly ConcurrentDictionary<Type, ComponentPhases> phaseCache = new();
-
-    private static ComponentPhases DetectPhases(Type t)
-    {
-        var p = ComponentPhases.None;
-        if (Overrides(t, nameof(FixedUpdate))) p |= ComponentPhases.Fixed;
-        if (Overrides(t, nameof(Update))) p |= ComponentPhases.Update;
-        if (Overrides(t, nameof(LateUpdate))) p |= ComponentPhases.Late;
-        return p;
-    }
-
-    private static bool Overrides(Type t, string method)
-    {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m != null && m.DeclaringType != typeof(Component);
-    }
 }
 
 [Flags]

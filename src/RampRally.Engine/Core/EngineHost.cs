@@ -210,7 +210,7 @@ public sealed class EngineHost : IDisposable
     {
         c.GameObject = owner;
         c.CreationIndex = nextCreationIndex++;
-        c.phases = Component.PhasesOf(c.GetType());
+        c.phases = ComponentHooks.PhasesOf(c.GetType());
         all.Add(c);
         if ((c.phases & ComponentPhases.Fixed) != 0) fixedList.Add(c);
         if ((c.phases & ComponentPhases.Update) != 0) updateList.Add(c);

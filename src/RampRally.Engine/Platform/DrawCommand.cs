@@ -72,6 +72,11 @@ public struct DrawCommand
     /// the same, and the rasteriser then need not read what is beneath.
     /// </summary>
     public bool Solid;
+    /// <summary>
+    /// The command paints every pixel of its rectangle (within its clip) opaque: a UI panel's centre. What earlier
+    /// commands draw there may be left out, though nothing of the world's covered spans is taken from it.
+    /// </summary>
+    public bool Occludes;
 }
 
 /// <summary>A reusable, growable list of draw commands. Clearing keeps the storage, so a steady frame allocates nothing.</summary>

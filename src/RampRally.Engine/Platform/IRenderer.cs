@@ -35,6 +35,13 @@ public interface IRenderer : IDisposable
     /// <summary>Width and height of one line of text in pixels.</summary>
     Vector2 MeasureText(int fontId, string text, float fontSize, float spacing);
 
+    /// <summary>
+    /// Where the text's ink lies in its line, in pixels at <paramref name="fontSize"/> down from the line's top: X its
+    /// highest point (negative where marks over capitals rise above the line), Y its lowest. The line is the height
+    /// <see cref="MeasureText"/> gives; a renderer that cannot tell answers the whole line.
+    /// </summary>
+    Vector2 MeasureInk(int fontId, string text, float fontSize) => new(0f, fontSize);
+
     void Render(DrawList commands, Color clearColor);
 
     /// <summary>Writes the last rendered frame as a PNG; false when it cannot.</summary>

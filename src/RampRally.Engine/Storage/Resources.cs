@@ -1,19 +1,20 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace RampRally.Engine;
 
 /// <summary>
-/// Data assets by name: <c>Load&lt;T&gt;("TrackData")</c> reads assets/data/TrackData.json into a T, once per
-/// host; later loads return the same instance. Member names match the record as written (case-sensitive),
-/// public fields are included, enums read as names or numbers, and comments and trailing commas are allowed.
+/// Data assets by name: <c>Load("TrackData", GameJson.Default.TrackData)</c> reads assets/data/TrackData.json into
+/// a T, once per host; later loads return the same instance. The record's reader comes from a source-generated
+/// JSON context in the assembly that owns the record, whose settings every data context shares: member names
+/// match the record as written (case-sensitive), public fields are included, enums read as names or numbers,
+/// and comments and trailing commas are allowed. Nothing is read by reflection, so a build compiled ahead of
+/// time reads the same records.
 /// A missing or malformed file gives one log line naming it and the record's defaults (<c>new T()</c>),
 /// which are cached too, so the line is not repeated.
 /// </summary>
 public sealed class Resources
 {
-    private static readonly JsonSerializerOptions JsonOptions = CreateOptions();
-
     private readonly EngineHost host;
     private readonly Dictionary<(Type Type, string Name), object> cache = new();
 
@@ -31,17 +32,18 @@ public sealed class Resources
 
     public EngineHost Host => host;
 
-    /// <summary>The options data assets are read with, for code that reads a record from other text.</summary>
-    public static JsonSerializerOptions SerializerOptions => JsonOptions;
-
-    /// <summary>The data asset NAME (a path below assets/data without ".json"; '/' separates folders).</summary>
-    public T Load<T>(string name) where T : class, new()
+    /// <summary>
+    /// The data asset NAME (a path below assets/data without ".json"; '/' separates folders), read with
+    /// <paramref name="type"/>, the record's source-generated reader.
+    /// </summary>
+    public T Load<T>(string name, JsonTypeInfo<T> type) where T : class, new()
     {
         ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(type);
         var key = (typeof(T), name);
         if (cache.TryGetValue(key, out var cached))
             return (T)cached;
-        var asset = Read<T>(name);
+        var asset = Read(name, type);
         cache[key] = asset;
         return asset;
     }
@@ -73,7 +75,7 @@ public sealed class Resources
         }
     }
 
-    private T Read<T>(string name) where T : class, new()
+    private T Read<T>(string name, JsonTypeInfo<T> type) where T : class, new()
     {
         if (!IsSafeRelativePath(name))
         {
@@ -98,7 +100,7 @@ public sealed class Resources
         }
         try
         {
-            var asset = JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+            var asset = JsonSerializer.Deserialize(bytes, type);
             if (asset != null) return asset;
             Log.Error($"The data asset '{path}' holds null, not a {typeof(T).Name}. Using its defaults.");
         }
@@ -117,19 +119,5 @@ public sealed class Resources
         foreach (var segment in path.Split('/', '\\'))
             if (segment == "..") return false;
         return true;
-    }
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            PropertyNameCaseInsensitive = false,
-            AllowTrailingCommas = true,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-        };
-        options.Converters.Add(new JsonStringEnumConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
-        return options;
     }
 }

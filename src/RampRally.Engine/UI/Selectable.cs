@@ -40,6 +40,12 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>The focus starts here when its screen comes up, rather than on what reads first.</summary>
     public bool PreferredFocus { get; set; }
 
+    /// <summary>
+    /// The screen's one obvious button: Enter, Space or the pad's A press it even while the focus frame is not
+    /// shown yet, where on other screens the first key only shows the frame.
+    /// </summary>
+    public bool PressedByFirstKey { get; set; }
+
     /// <summary>The keyboard and gamepad focus is on this element (<see cref="UINavigator"/>).</summary>
     public bool HasNavigationFocus { get; private set; }
 

@@ -18,6 +18,11 @@ public sealed class Text : Graphic
     private float minFontSize = 10f;
     private float lineSpacing = 1.1f;
     private float characterSpacing;
+    private bool centreWithMarks;
+    private bool centreInk;
+    // How far a centred block moves down from centring its line boxes to centre what it is centred on, as of the
+    // last layout.
+    private float centreShift;
 
     // Room for a few lines from the start, so the first layout of a label shown mid-race allocates nothing.
     private readonly List<TextLine> lines = new(4);
@@ -83,6 +88,27 @@ public sealed class Text : Graphic
     {
         get => lineSpacing;
         set { if (lineSpacing != value) { lineSpacing = value; Invalidate(); } }
+    }
+
+    /// <summary>
+    /// A block centred in its rectangle is centred with the marks over its first line (the Spanish accents) counted in
+    /// its height, so an accented word in a small pill sits a little lower and keeps its accent on the pill.
+    /// </summary>
+    public bool CentreWithMarks
+    {
+        get => centreWithMarks;
+        set { if (centreWithMarks != value) { centreWithMarks = value; Invalidate(); } }
+    }
+
+    /// <summary>
+    /// A block centred in its rectangle is centred on its ink, from the top of its first line's glyphs to the foot of
+    /// its last line's, instead of on its line boxes: digits meant to sit in the middle of a coin or a pill do so in
+    /// any face (the UI font's fill the upper part of their line, the CJK font's its middle).
+    /// </summary>
+    public bool CentreInk
+    {
+        get => centreInk;
+        set { if (centreInk != value) { centreInk = value; Invalidate(); } }
     }
 
     /// <summary>Extra space between characters, in reference units.</summary>
@@ -158,7 +184,7 @@ public sealed class Text : Graphic
     private float BlockTop(Rect r, float blockHeight) => ((int)alignment / 3) switch
     {
         0 => r.YMax,
-        1 => r.Center.Y + blockHeight * 0.5f,
+        1 => r.Center.Y + blockHeight * 0.5f - centreShift,
         _ => r.Y + blockHeight,
     };
 
@@ -177,10 +203,12 @@ public sealed class Text : Graphic
         if (!layoutDirty && (!rectMatters || rectSize == layoutRectSize)) return;
         layoutDirty = false;
         layoutRectSize = rectSize;
+        centreShift = 0f;
         if (!bestFit || Fits(fontSize, rectSize))
         {
             resolvedFontSize = fontSize;
             if (!bestFit) Build(fontSize, rectSize.X);
+            centreShift = CentreShift(fontSize);
             return;
         }
         // Fitting shrinks with the size, so the largest whole size that fits is found by halving.
@@ -195,12 +223,63 @@ public sealed class Text : Graphic
         }
         resolvedFontSize = found > 0 ? found : Math.Min(minFontSize, fontSize);
         Build(resolvedFontSize, rectSize.X);
+        centreShift = CentreShift(resolvedFontSize);
+    }
+
+    private bool Centred => (int)alignment / 3 == 1;
+
+    /// <summary>How far the marks over the first line as laid out rise above it at <paramref name="size"/>.</summary>
+    private float MarksAbove(float size) => Math.Max(0f, -InkTop(size));
+
+    // The top of the first line's glyphs and the foot of the last line's, down from their lines' tops.
+    private float InkTop(float size) =>
+        lines.Count == 0 || lines[0].Value.Length == 0 ? 0f : Host.Renderer.MeasureInk(FontId, lines[0].Value, size).X;
+
+    private float InkFoot(float size) =>
+        lines.Count == 0 || lines[^1].Value.Length == 0 ? size : Host.Renderer.MeasureInk(FontId, lines[^1].Value, size).Y;
+
+    /// <summary>How far the block moves down from centring its line boxes, for <see cref="CentreInk"/> or <see cref="CentreWithMarks"/>.</summary>
+    private float CentreShift(float size)
+    {
+        if (!Centred || lines.Count == 0) return 0f;
+        if (centreInk)
+        {
+            var inkTop = InkTop(size);
+            var inkFoot = InkFoot(size);
+            // The middle of the line boxes less the middle of the ink, both down from the block's top.
+            return (BlockHeight(size, lines.Count) - (inkTop + (lines.Count - 1) * size * lineSpacing + inkFoot)) * 0.5f;
+        }
+        return centreWithMarks ? MarksAbove(size) * 0.5f : 0f;
     }
 
     private bool Fits(float size, Vector2 rectSize)
     {
         var widest = Build(size, rectSize.X);
-        return BlockHeight(size, lines.Count) <= rectSize.Y + 0.01f && (wordWrap || widest <= rectSize.X + 0.01f);
+        var block = BlockHeight(size, lines.Count);
+        return block <= rectSize.Y + 0.01f && (wordWrap || widest <= rectSize.X + 0.01f) && MarksFit(size, rectSize.Y, block);
+    }
+
+    /// <summary>
+    /// Marks over capitals (the Spanish accents) rise above the line: a centred or bottom-aligned block shrinks
+    /// until they and their outline stay in the rectangle too, so they never poke out of a small pill (with
+    /// <see cref="CentreWithMarks"/>, the marks and the lines are centred together). A block at the top gains no
+    /// room above by shrinking, so it is left as it is.
+    /// </summary>
+    private bool MarksFit(float size, float rectHeight, float block)
+    {
+        var row = (int)alignment / 3;
+        if (row == 0) return true;
+        var above = MarksAbove(size);
+        if (above <= 0f) return true;
+        var outline = Material.OutlineWidth;
+        if (row == 1 && centreInk)
+        {
+            var ink = InkFoot(size) - InkTop(size) + (lines.Count - 1) * size * lineSpacing;
+            return ink + 2f * outline <= rectHeight + 0.01f;
+        }
+        if (row == 1 && centreWithMarks) return block + above + 2f * outline <= rectHeight + 0.01f;
+        var room = row == 1 ? (rectHeight - block) * 0.5f : rectHeight - block;
+        return above + outline <= room + 0.01f;
     }
 
     /// <summary>Lays the lines out at a size and returns the widest.</summary>

@@ -56,6 +56,7 @@ public sealed class UISystem
 
     internal int FrameCount => host.Time.FrameCount;
     internal int ScreenHeight => host.Renderer.ScreenHeight;
+    internal int ScreenWidth => host.Renderer.ScreenWidth;
 
     /// <summary>
     /// True when a click at the middle of <paramref name="s"/> would reach it: something of it is drawn, with some

@@ -19,5 +19,5 @@ public sealed class AIUpgradeData
     public float finalsUpgradeModifier = 2f;
 
     /// <summary>The host's copy of the asset, read once.</summary>
-    public static AIUpgradeData Load(EngineHost host) => host.Resources.Load<AIUpgradeData>(ResourceName);
+    public static AIUpgradeData Load(EngineHost host) => host.Resources.Load(ResourceName, GameJson.Default.AIUpgradeData);
 }

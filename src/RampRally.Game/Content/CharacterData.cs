@@ -8,5 +8,5 @@ public sealed class CharacterData
     public string[] CharacterNames = { "Dusty", "Pip", "Rocket", "Juniper" };
 
     /// <summary>The host's copy of the asset, read once.</summary>
-    public static CharacterData Load(EngineHost host) => host.Resources.Load<CharacterData>(ResourceName);
+    public static CharacterData Load(EngineHost host) => host.Resources.Load(ResourceName, GameJson.Default.CharacterData);
 }

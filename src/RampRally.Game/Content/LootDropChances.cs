@@ -26,7 +26,7 @@ public sealed partial class LootDropChances
     /// </summary>
     public static LootDropChances Load(EngineHost host)
     {
-        var data = host.Resources.Load<LootDropChances>(ResourceName);
+        var data = host.Resources.Load(ResourceName, GameJson.Default.LootDropChances);
         if (data.mended) return data;
         data.mended = true;
         var problem = data.FindProblem();

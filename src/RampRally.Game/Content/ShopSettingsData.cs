@@ -30,7 +30,7 @@ public sealed class ShopSettingsData
     /// <summary>The host's copy of the asset, read once; a table the rules cannot use is replaced with a log line.</summary>
     public static ShopSettingsData Load(EngineHost host)
     {
-        var data = host.Resources.Load<ShopSettingsData>(ResourceName);
+        var data = host.Resources.Load(ResourceName, GameJson.Default.ShopSettingsData);
         var problem = data.FindProblem();
         if (problem == null) return data;
         Log.Error($"{ResourceName}: {problem}; using the built-in table.");

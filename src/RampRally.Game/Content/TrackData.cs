@@ -23,7 +23,7 @@ public sealed class TrackData
     /// <summary>The host's copy of the asset, read once; values that cannot make a track are replaced, with a log line each.</summary>
     public static TrackData Load(EngineHost host)
     {
-        var data = host.Resources.Load<TrackData>(ResourceName);
+        var data = host.Resources.Load(ResourceName, GameJson.Default.TrackData);
         data.Sanitize();
         return data;
     }

@@ -30,6 +30,9 @@ public static class CrashPopupPrefab
             new Vector2(-190, -170), new Vector2(340, 130));
         popup.menuButton = UiFactory.Button(box, "MenuButton", loc.GetTerm("MENU"), UiFactory.ButtonStyle.Secondary,
             new Vector2(190, -170), new Vector2(340, 130));
+        // The ride key is often still going when the bike goes down: the focus waits on the way back to the hub,
+        // which keeps the banked coins and the next go one deliberate press away, rather than on a restart.
+        popup.menuButton.PreferredFocus = true;
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return popup;

@@ -47,6 +47,9 @@ public static class InfoPopupPrefab
         var close = UiFactory.Button(box, "CloseButton", loc.GetTerm("OK"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -300), new Vector2(380, 130));
         close.OnClick.AddListener(popup.Close);
+        popup.prevButton = prev;
+        popup.nextButton = next;
+        popup.closeButton = close;
 
         FontManager.Instance?.ChangeCNFont(root.GameObject);
         return popup;

@@ -71,6 +71,7 @@ public static class RaceHudPrefab
         crash.menuButton?.OnClick.AddListener(ui.OnQuitBtn);
 
         ui.rewardBoxVideoPop = BuildRewardBoxOffer(root, ui);
+        crash.coveredBy = ui.rewardBoxVideoPop;
         ui.rewardScreen = RewardScreenPrefab.BuildRewardScreen(root);
         ui.videoRewardScreen = RewardScreenPrefab.BuildVideoRewardScreen(root);
         ui.boxVideoRewardScreen = RewardScreenPrefab.BuildBoxVideoRewardScreen(root);
@@ -106,6 +107,8 @@ public static class RaceHudPrefab
         text.WordWrap = true;
         var watch = UiFactory.Button(box, "WatchButton", loc.GetTerm("WATCH"), UiFactory.ButtonStyle.Primary, new Vector2(-190, -160), new Vector2(340, 130));
         watch.OnClick.AddListener(ui.ShowRewardBoxVideo);
+        // Declining loses the box for good; watching only starts the video, which can still be skipped.
+        watch.PreferredFocus = true;
         var no = UiFactory.Button(box, "NoButton", loc.GetTerm("NO"), UiFactory.ButtonStyle.Secondary, new Vector2(190, -160), new Vector2(340, 130));
         no.OnClick.AddListener(ui.CloseRewardBoxVideoPopup);
         return rt.GameObject;
@@ -169,6 +172,14 @@ public static class RaceHudPrefab
         return text;
     }
 
+    /// <summary>The start signal's pictures and the words each draws (the "GO" term of the language files).</summary>
+    public static readonly (string Words, string Sprite)[] StartSignalPictures =
+    [
+        ("GO!", "ui_countdown_go"),
+        ("¡YA!", "ui_countdown_go_es"),
+        ("出发！", "ui_countdown_go_zh"),
+    ];
+
     private static Countdown BuildCountdown(RectTransform root)
     {
         var host = root.Host;
@@ -179,6 +190,8 @@ public static class RaceHudPrefab
         var img = UiFactory.Image(rt, "Image", null, Color.White, Vector2.Zero, new Vector2(600, 600));
         img.RaycastTarget = false;
         var label = UiFactory.Label(rt, "Text", "", 600, TextMaterials.ThreeDOutline, Vector2.Zero, new Vector2(1000, 700));
+        // A start signal longer than "GO!" (Spanish, Chinese) shrinks to the room the picture takes.
+        label.BestFit = true;
         countdown.img = img;
         countdown.label = label;
         countdown.labelColor = UiFactory.PrimaryColor;
@@ -187,9 +200,14 @@ public static class RaceHudPrefab
             UiFactory.OptionalSprite(host, "ui_countdown_3"),
             UiFactory.OptionalSprite(host, "ui_countdown_2"),
             UiFactory.OptionalSprite(host, "ui_countdown_1"),
-            UiFactory.OptionalSprite(host, "ui_countdown_go"),
         ];
-        countdown.stepTexts = ["3", "2", "1", host.Localization.GetTerm("GO")];
+        countdown.stepTexts = ["3", "2", "1", ""];
+        countdown.stepTerms = [null, null, null, "GO"];
+        // The start signal is drawn in the languages' own words; one without its picture shows the text.
+        var pictures = new List<(string, Sprite)>();
+        foreach (var (words, name) in StartSignalPictures)
+            if (UiFactory.OptionalSprite(host, name) is { } picture) pictures.Add((words, picture));
+        countdown.wordPictures = pictures.ToArray();
         return countdown;
     }
 

@@ -54,7 +54,10 @@ public static class UiFactory
         return text;
     }
 
-    /// <summary>A pressable button with a centred label.</summary>
+    /// <summary>
+    /// A pressable button with a centred label. The label keeps clear of the rounded ends and shrinks to fit
+    /// between them, so a long translation stays on the button.
+    /// </summary>
     public static CustomButton Button(RectTransform parent, string name, string label, ButtonStyle style, Vector2 position, Vector2 size, float fontSize = 64)
     {
         var (sprite, colour) = style switch
@@ -68,8 +71,14 @@ public static class UiFactory
         button.TargetGraphic = image;
         var text = Label(image.RectTransform, "Label", label, fontSize, TextMaterials.ThreeDOutline, Vector2.Zero, size);
         text.RectTransform.StretchToParent();
+        text.RectTransform.SizeDelta = new Vector2(-2f * LabelInset(size), 0f);
+        text.BestFit = true;
+        text.CentreWithMarks = true;
         return button;
     }
+
+    /// <summary>How far a button's label keeps from each end of a button of <paramref name="size"/>.</summary>
+    public static float LabelInset(Vector2 size) => Math.Min(size.Y * 0.3f, 50f);
 
     // Drawn button sprites carry their own colour; a flat stand-in takes the style's colour.
     private static Color ImageTint(Color styleColour, EngineHost host, string sprite) => DrawnOr(host, sprite, styleColour);

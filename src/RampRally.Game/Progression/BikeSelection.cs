@@ -103,6 +103,7 @@ public sealed class BikeSelection : Component, IBikeSelection
             bikeSelectionButtons.Add(button);
             if (bike.isNew) IsNewIndex = a;
         }
+        MarkFocusCell();
         var grid = scrollRectContent.GetComponent<GridLayoutGroup>();
         if (grid == null) return;
         var columns = (int)MathF.Round(scrollRectContent.Width / (grid.CellSize.X + 2 * grid.Spacing.X), MidpointRounding.ToEven);
@@ -128,8 +129,19 @@ public sealed class BikeSelection : Component, IBikeSelection
         }
     }
 
+    /// <summary>The keyboard focus comes into the garage on the bike shown in the preview, not on what reads first.</summary>
+    private void MarkFocusCell()
+    {
+        for (var i = 0; i < bikeSelectionButtons.Count; i++)
+        {
+            var press = bikeSelectionButtons[i].actualButton;
+            if (press != null) press.PreferredFocus = bikeSelectionButtons[i].vanityBikeIndex == currentIndex;
+        }
+    }
+
     private void UpdatePreviewSprite()
     {
+        MarkFocusCell();
         if (bikes.Count == 0) return;
         var bike = bikes[Math.Clamp(currentIndex, 0, bikes.Count - 1)];
         if (bikeRenderer != null) bikeRenderer.Sprite = bike.shopSprite;

@@ -7,7 +7,7 @@ namespace RampRally.Game;
 /// <summary>
 /// The coins of the race results: counts the race's coins up, then the total with the engine-class bonus, offers to
 /// triple the total for a rewarded video and banks the total into the save when the results close. The total is
-/// also left in the "CoinsFromRace" preference so that the level select can show it arriving.
+/// also added to the "CoinsFromRace" preference so that the level select can show it arriving.
 /// </summary>
 public sealed class CoinCounter : Component, ILanguageAware
 {
@@ -53,7 +53,7 @@ public sealed class CoinCounter : Component, ILanguageAware
         this.coinsFromRace = coinsFromRace;
         this.ccMultiplier = ccMultiplier;
         totalCoins = CoinMath.RaceTotal(coinsFromRace, ccMultiplier);
-        Host.Prefs.SetInt(CoinMath.CoinsFromRaceKey, totalCoins);
+        LeavePending(totalCoins);
         bonusClass = SaveSystem.GetState().BIKE_UPGRADE_LEVEL;
         WriteBonusDescription();
         if (ccBonusField != null)
@@ -138,9 +138,22 @@ public sealed class CoinCounter : Component, ILanguageAware
     private IEnumerator AddTripleCoins()
     {
         var from = totalCoins;
-        totalCoins = 3 * totalCoins;
-        Host.Prefs.SetInt(CoinMath.CoinsFromRaceKey, totalCoins);
+        totalCoins = CoinMath.Add(totalCoins, CoinMath.Add(totalCoins, totalCoins));
+        LeavePending(totalCoins);
         yield return Count(totalCoinsField, from, totalCoins, totalCoins / TripleCountSeconds);
+    }
+
+    // What this counter has put into the pending coins so far. Others bank there too (a reward box's crate opened
+    // over the results, a race restarted before the level select showed the last one's coins), so the counter
+    // changes only its own share: setting the amount would drop theirs from the level select's fly-in.
+    private int pendingShare;
+
+    private void LeavePending(int total)
+    {
+        var prefs = Host.Prefs;
+        var others = CoinMath.Add(prefs.GetInt(CoinMath.CoinsFromRaceKey, 0), -pendingShare);
+        prefs.SetInt(CoinMath.CoinsFromRaceKey, CoinMath.Add(others, total));
+        pendingShare = total;
     }
 
     /// <summary>Banks the total into the save (written at once); called when the results list closes.</summary>

@@ -101,11 +101,15 @@ public sealed class LevelButtonContainer : Component, ILanguageAware
         if (cupLevel > 0) WriteCupNames();
     }
 
+    // The hub's plate under the headline is wide enough for the name on one line, which reads better than two.
     private void WriteCupNames()
     {
-        SetTexts(cupName, GetCupName(EnvironmentDecider.GetEnvType(Host, cupLevel)), null);
-        SetTexts(nextCupName, GetCupName(EnvironmentDecider.GetEnvType(Host, nextCupLevel)), null);
+        SetTexts(cupName, OnOneLine(GetCupName(EnvironmentDecider.GetEnvType(Host, cupLevel))), null);
+        SetTexts(nextCupName, OnOneLine(GetCupName(EnvironmentDecider.GetEnvType(Host, nextCupLevel))), null);
     }
+
+    /// <summary>A cup name's two lines side by side: a space between the words, none between Chinese or Japanese ones.</summary>
+    public string OnOneLine(string cupName) => cupName.Replace("\n", Host.Localization.IsChineseOrJapanese ? "" : " ", StringComparison.Ordinal);
 
     private static void SetTexts(Text[] texts, string value, Vector2? anchored)
     {

@@ -48,6 +48,10 @@ public static class RewardScreenPrefab
         if (video) AddVideoIcon(screen.spinButton, 440);
         screen.okButton = UiFactory.Button(boxRt, "OkButton", loc.GetTerm("OK"), UiFactory.ButtonStyle.Primary, new Vector2(0, -440), new Vector2(360, 140), 72);
         screen.okButton.OnClick.AddListener(screen.Close);
+        // The spin before the result and the claim after it; the re-roll (another video) and the close cross
+        // only by a deliberate move.
+        screen.spinButton.PreferredFocus = true;
+        screen.okButton.PreferredFocus = true;
         screen.extraLootButton = UiFactory.Button(boxRt, "RerollButton", loc.GetTerm("REROLL"), UiFactory.ButtonStyle.Secondary,
             new Vector2(520, -440), new Vector2(420, 140), 60);
         AddVideoIcon(screen.extraLootButton, 420);

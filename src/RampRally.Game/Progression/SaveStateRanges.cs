@@ -9,12 +9,19 @@ namespace RampRally.Game;
 /// The ranges: coins and points 0 to 2³¹−1; LEVELS_UNLOCKED 1 to <see cref="SaveLimits.MaxLevel"/>;
 /// BIKE_UPGRADE_LEVEL 0 to the shop's last engine class; TRACK_AT_CC_UPGRADE 1 to LEVELS_UNLOCKED; each
 /// bought-step count of UPGRADE_VALUES 0 to the steps of its class (the last class's beyond the shop's
-/// classes); PLAYER_NAME at most <see cref="SaveLimits.MaxNameLength"/> characters.
+/// classes); PLAYER_NAME at most <see cref="SaveLimits.MaxNameLength"/> characters; SELECTED_BIKE and
+/// VIDEO_TRY_BIKE an index of the bike catalogue (the first bike otherwise).
 /// </remarks>
 public static class SaveStateRanges
 {
     /// <summary>Repairs <paramref name="s"/> in place against the shop table; true when anything changed.</summary>
-    public static bool Mend(SaveState s, ShopSettingsData shop)
+    public static bool Mend(SaveState s, ShopSettingsData shop) => Mend(s, shop, 0);
+
+    /// <summary>
+    /// Repairs <paramref name="s"/> in place against the shop table and a catalogue of <paramref name="catalogueBikes"/>
+    /// bikes (0 when there is no catalogue to check the bike indices against); true when anything changed.
+    /// </summary>
+    public static bool Mend(SaveState s, ShopSettingsData shop, int catalogueBikes)
     {
         ArgumentNullException.ThrowIfNull(s);
         ArgumentNullException.ThrowIfNull(shop);
@@ -25,6 +32,11 @@ public static class SaveStateRanges
         var classes = Math.Max(1, shop.upgradeBlocks.Length);
         changed |= Clamp(ref s.BIKE_UPGRADE_LEVEL, 0, classes - 1, nameof(SaveState.BIKE_UPGRADE_LEVEL));
         changed |= Clamp(ref s.TRACK_AT_CC_UPGRADE, 1, s.LEVELS_UNLOCKED, nameof(SaveState.TRACK_AT_CC_UPGRADE));
+        if (catalogueBikes > 0)
+        {
+            changed |= MendBikeIndex(ref s.SELECTED_BIKE, catalogueBikes, nameof(SaveState.SELECTED_BIKE));
+            changed |= MendBikeIndex(ref s.VIDEO_TRY_BIKE, catalogueBikes, nameof(SaveState.VIDEO_TRY_BIKE));
+        }
         foreach (var (key, steps) in s.UPGRADE_VALUES)
             changed |= MendSteps(key, steps, shop.upgradeBlocks);
         if (s.PLAYER_NAME.Length > SaveLimits.MaxNameLength)
@@ -45,6 +57,15 @@ public static class SaveStateRanges
         if (mended == value) return false;
         Log.Warning($"The save's {name} is {value}, outside {min} to {max}; using {mended}.");
         value = mended;
+        return true;
+    }
+
+    // Not the nearest index: the last bike of the catalogue may be locked, and the first is always the player's.
+    private static bool MendBikeIndex(ref int index, int bikes, string name)
+    {
+        if ((uint)index < (uint)bikes) return false;
+        Log.Warning($"The save's {name} is {index}, not one of the catalogue's {bikes} bikes; using the first bike.");
+        index = 0;
         return true;
     }
 

@@ -68,7 +68,7 @@ public static class SaveSystem
         {
             var state = SaveStateJson.Read(ReadSave(path), out var mended);
             s.stateObject = state;
-            if (SaveStateRanges.Mend(state, ShopSettingsData.Load(EngineHost.Current)) | mended)
+            if (SaveStateRanges.Mend(state, ShopSettingsData.Load(EngineHost.Current), CatalogueBikes()) | mended)
             {
                 // The mended record is written at once, so the next start reads a save the game could have
                 // written and says nothing more.
@@ -85,6 +85,15 @@ public static class SaveSystem
         }
         s.loadedFromDisk = true;
         if (s.verbose) Log.Info("Loaded state from disk.");
+    }
+
+    /// <summary>How many bikes the catalogue holds, counted from the asset (loading the catalogue itself reads the save).</summary>
+    private static int CatalogueBikes()
+    {
+        var count = 0;
+        foreach (var bike in VanityLoader.Load(EngineHost.Current).bikes ?? new List<VanityItemBike>())
+            if (bike != null && !string.IsNullOrWhiteSpace(bike.name)) count++;
+        return count;
     }
 
     /// <summary>True when the link at the save's place ends at a file (not nowhere, not a loop).</summary>

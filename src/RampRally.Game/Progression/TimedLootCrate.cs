@@ -12,6 +12,8 @@ public sealed class TimedLootCrate : Component, ILanguageAware
 {
     public const string VideoPlace = "FREEBOX";
     public const string CountTimeTerm = "COUNT_TIME";
+    /// <summary>The word on the crate's band.</summary>
+    public const string FreeTerm = "FREE";
     public static readonly DateTime epochStart = new(2010, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The press-scaling button the crate sits on; it reports presses and releases here.</summary>

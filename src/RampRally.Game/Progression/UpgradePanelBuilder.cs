@@ -160,8 +160,10 @@ public static class UpgradePanelBuilder
         buy.TargetGraphic = buttonImage;
         var coin = UiFactory.Image(buttonImage.RectTransform, "Coin", "shop_coin_active", Color.White, new Vector2(-56, 4), new Vector2(rowHeight - 12f, rowHeight - 12f));
         coin.RaycastTarget = false;
-        var price = UiFactory.Label(pricePanel, "Price", "0", 38, TextMaterials.ThreeDOutline, new Vector2(22, 5), new Vector2(110, rowHeight - 10f));
+        // Level with the coin's middle, whichever face draws the digits.
+        var price = UiFactory.Label(pricePanel, "Price", "0", 38, TextMaterials.ThreeDOutline, new Vector2(22, 4), new Vector2(110, rowHeight - 10f));
         price.BestFit = true;
+        price.CentreInk = true;
         buy.coinImg = coin;
         buy.activeCoin = UiFactory.OptionalSprite(host, "shop_coin_active");
         buy.inactiveCoin = UiFactory.OptionalSprite(host, "shop_coin_inactive");
@@ -215,8 +217,9 @@ public static class UpgradePanelBuilder
         title.BestFit = true;
         var coin = UiFactory.Image(buttonImage.RectTransform, "Coin", "shop_coin_active", Color.White, new Vector2(-80, -34), new Vector2(60, 60));
         coin.RaycastTarget = false;
-        var price = UiFactory.Label(buttonImage.RectTransform, "Price", "0", 56, TextMaterials.ThreeDOutline, new Vector2(40, -30), new Vector2(200, 70));
+        var price = UiFactory.Label(buttonImage.RectTransform, "Price", "0", 56, TextMaterials.ThreeDOutline, new Vector2(40, -34), new Vector2(200, 70));
         price.BestFit = true;
+        price.CentreInk = true;
         button.coinImg = coin;
         button.activeCoin = UiFactory.OptionalSprite(host, "shop_coin_active");
         button.inactiveCoin = UiFactory.OptionalSprite(host, "shop_coin_inactive");

@@ -7,5 +7,5 @@ public sealed class VanityLoader
 
     public List<VanityItemBike> bikes = new();
 
-    public static VanityLoader Load(EngineHost host) => host.Resources.Load<VanityLoader>(ResourceName);
+    public static VanityLoader Load(EngineHost host) => host.Resources.Load(ResourceName, GameJson.Default.VanityLoader);
 }

@@ -5,10 +5,11 @@ namespace RampRally.Game;
 /// <summary>
 /// The start countdown. Each step pops in, stays 0.75 s and fades for 0.25 s; the race may start as the last
 /// step (the start signal) comes in, so with four steps the bikes go 3 s after the countdown began. The
-/// sequence runs the first time the object becomes active. A step shows its drawn picture when there is one,
-/// else its text in the UI font.
+/// sequence runs the first time the object becomes active. A step shows its drawn picture when there is one and
+/// it says what the step says in the current language, else its text in the UI font. A language switch while the
+/// countdown runs (from the pause menu's settings) changes the step on the screen and the ones still to come.
 /// </summary>
-public sealed class Countdown : Component
+public sealed class Countdown : Component, ILanguageAware
 {
     public const float ShowSeconds = 0.75f;
     public const float FadeOutSeconds = 0.24f;
@@ -16,10 +17,14 @@ public sealed class Countdown : Component
     public const float HideDelaySeconds = 0.8f;
     public static readonly Vector3 StepScale = new(0.35f, 0.35f, 0f);
 
-    /// <summary>The steps' pictures in order (a null entry shows that step's text); the last is the start signal.</summary>
+    /// <summary>The pictures of the steps of fixed text, in order (a null entry shows that step's text); the last step is the start signal.</summary>
     public Sprite?[] sprites = [];
     /// <summary>The steps' texts, used where a step has no picture.</summary>
     public string[] stepTexts = [];
+    /// <summary>The term a step reads (null for a step of fixed text, a number), looked up as the step shows.</summary>
+    public string?[] stepTerms = [];
+    /// <summary>Drawn words for the steps that read a term: a step shows the one that says its text in the current language.</summary>
+    public (string Words, Sprite Picture)[] wordPictures = [];
     public bool skipCountdown;
     public Image? img;
     public Text? label;
@@ -28,6 +33,8 @@ public sealed class Countdown : Component
     public Action? onCountdownOver;
 
     private bool started;
+    // The step on the screen, −1 before the first and after the last.
+    private int shownStep = -1;
     private Action<Vector3>? setPosition;
     private Action<Vector3>? setScale;
     private Action<Color>? setColour;
@@ -76,6 +83,7 @@ public sealed class Countdown : Component
         // Fewer than two steps never pass a second-to-last one; the race must still start.
         if (n < 2) onCountdownOver?.Invoke();
         yield return new WaitForSeconds(HideDelaySeconds);
+        shownStep = -1;
         GameObject.SetActive(false);
     }
 
@@ -96,9 +104,30 @@ public sealed class Countdown : Component
             .SetKey("CountdownTweenInAlpha").SetEase(Ease.InQuad);
     }
 
+    /// <summary>The text of step <paramref name="k"/> in the current language.</summary>
+    public string StepText(int k) =>
+        k < stepTerms.Length && stepTerms[k] is { } term ? Host.Localization.GetTerm(term) : k < stepTexts.Length ? stepTexts[k] : "";
+
+    /// <summary>The picture step <paramref name="k"/> shows now; null when none says its text in the current language.</summary>
+    public Sprite? StepSprite(int k)
+    {
+        if (k >= stepTerms.Length || stepTerms[k] == null) return k < sprites.Length ? sprites[k] : null;
+        var text = StepText(k);
+        foreach (var (words, picture) in wordPictures)
+            if (string.Equals(words, text, StringComparison.Ordinal)) return picture;
+        return null;
+    }
+
+    /// <summary>The step on the screen follows the switch at once; the steps to come read their terms as they show.</summary>
+    public void OnLanguageChanged()
+    {
+        if (shownStep >= 0) ShowStep(shownStep);
+    }
+
     private void ShowStep(int k)
     {
-        var sprite = k < sprites.Length ? sprites[k] : null;
+        shownStep = k;
+        var sprite = StepSprite(k);
         if (img != null)
         {
             img.Sprite = sprite;
@@ -107,7 +136,7 @@ public sealed class Countdown : Component
         }
         if (label != null)
         {
-            label.Value = sprite == null && k < stepTexts.Length ? stepTexts[k] : "";
+            label.Value = sprite == null ? StepText(k) : "";
             label.GameObject.SetActive(sprite == null);
         }
     }

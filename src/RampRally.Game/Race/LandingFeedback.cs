@@ -21,7 +21,7 @@ public sealed class LandingFeedback : Component
     {
         if (!armed) return;
         armed = false;
-        var data = Host.Resources.Load<FeedbackData>(FeedbackData.ResourceName);
+        var data = Host.Resources.Load(FeedbackData.ResourceName, GameJson.Default.FeedbackData);
         var text = data.RandomFeedbackText(Host);
         foreach (var t in bannerText) t.Value = text;
         soundPlayed = false;

@@ -15,7 +15,6 @@ public sealed class RaceSimulator : IDisposable
     /// <summary>A race in which the player neither finishes nor crashes within this much game time is given up.</summary>
     public const double GiveUpSeconds = 900;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     private readonly HeadlessPlatform platform;
     private readonly LaunchSettings settings;
@@ -101,7 +100,7 @@ public sealed class RaceSimulator : IDisposable
                 placements += p;
                 if (p == 1) wins++;
             }
-            output.WriteLine(JsonSerializer.Serialize(race, Json));
+            output.WriteLine(JsonSerializer.Serialize(race, GameJson.Default.SimulatedRace));
         }
         var wallSeconds = wall.Elapsed.TotalSeconds;
         var summary = new SimulationSummary(
@@ -111,7 +110,7 @@ public sealed class RaceSimulator : IDisposable
             Math.Round(simulated, 1),
             Math.Round(wallSeconds, 2),
             wallSeconds > 0 ? Math.Round(simulated / wallSeconds, 1) : 0);
-        output.WriteLine(JsonSerializer.Serialize(summary, Json));
+        output.WriteLine(JsonSerializer.Serialize(summary, GameJson.Default.SimulationSummary));
         return summary;
     }
 

@@ -30,6 +30,8 @@ public static class SplashScene
         var start = UiFactory.Button(safeArea, "StartButton", host.Localization.GetTerm("TAP_TO_START"), UiFactory.ButtonStyle.Primary,
             new Vector2(0, -250), new Vector2(640, 170), 76);
         start.PreferredFocus = true;
+        // "Press to start" means the first Enter too, not only the one after the focus frame showed.
+        start.PressedByFirstKey = true;
 
         var settings = SettingsMenuPrefab.Button(safeArea, Vector2.Zero);
         var settingsRt = RectTransform.Of(settings.GameObject);

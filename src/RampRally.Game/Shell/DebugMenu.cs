@@ -2,7 +2,8 @@ namespace RampRally.Game;
 
 /// <summary>
 /// The developer menu: D shows and hides its panel of shortcuts (coins, bikes, levels, a won race, a crate,
-/// the next engine class). It is only built when the game runs with --dev.
+/// the next engine class). It is only built when the game runs with --dev. While it is open it is the screen on
+/// top: the back key closes it, and the keyboard focus walks its buttons. D typed into a text field is a letter.
 /// </summary>
 public sealed class DebugMenu : Component
 {
@@ -14,11 +15,33 @@ public sealed class DebugMenu : Component
     /// <summary>Awards a loot crate of the first kind on the reward screen; none while the scene has no reward screen.</summary>
     public Action? rewardScreen;
 
+    private Action? close;
+    private Action CloseHandler => close ??= Close;
+
+    public bool IsOpen => container != null && container.ActiveSelf;
+
     protected override void Update()
     {
-        if (container != null && Input.GetKeyDown(Key.D))
-            container.SetActive(!container.ActiveSelf);
+        if (container == null || !Input.GetKeyDown(Key.D) || Host.UI.FocusedField != null) return;
+        if (IsOpen) Close();
+        else Open();
     }
+
+    public void Open()
+    {
+        if (container == null || IsOpen) return;
+        BackKeyStack.Push(CloseHandler);
+        container.SetActive(true);
+        container.Transform.SetAsLastSibling();
+    }
+
+    public void Close()
+    {
+        BackKeyStack.Remove(CloseHandler);
+        container?.SetActive(false);
+    }
+
+    protected override void OnDestroy() => BackKeyStack.Remove(CloseHandler);
 
     /// <summary>A fortune for the shop, in memory until the next write.</summary>
     public void GetCoins()

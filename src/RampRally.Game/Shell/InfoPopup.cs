@@ -20,6 +20,9 @@ public sealed class InfoPopup : Component
     public GameObject? page3;
     public GameObject? page4;
     public int pageindex = 1;
+    public Selectable? prevButton;
+    public Selectable? nextButton;
+    public Selectable? closeButton;
 
     private Action? close;
 
@@ -62,8 +65,30 @@ public sealed class InfoPopup : Component
 
     protected override void OnDestroy() => BackKeyStack.Remove(CloseHandler);
 
+    /// <summary>
+    /// The keyboard walks the pages forward: the focus starts on "next", the arrow that leads nowhere is passed
+    /// over, and OK takes the focus only on the last page, so one Enter never skips the pages between. The mouse
+    /// can still close at any page, and the back key always does.
+    /// </summary>
+    private void ShowPageFocus()
+    {
+        var last = pageindex >= PageCount;
+        if (prevButton != null) prevButton.Navigable = pageindex > 1;
+        if (nextButton != null)
+        {
+            nextButton.Navigable = !last;
+            nextButton.PreferredFocus = !last;
+        }
+        if (closeButton != null)
+        {
+            closeButton.Navigable = last;
+            closeButton.PreferredFocus = last;
+        }
+    }
+
     private void UpdatePage()
     {
+        ShowPageFocus();
         page1?.SetActive(false);
         page2?.SetActive(false);
         page3?.SetActive(false);

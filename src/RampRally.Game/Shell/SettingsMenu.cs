@@ -102,7 +102,7 @@ public sealed class SettingsMenu : Component, ILanguageAware
             if (s.language is "ja" or "zh-Hans") fonts.ToCjk(languageText);
             else if (!fonts.IsUserCNFont()) fonts.ToLatin(languageText);
         }
-        SetText(holdKeyText, waitingForKey ? loc.GetTerm("PRESS_A_KEY") : KeyName(s.holdKey));
+        SetText(holdKeyText, waitingForKey ? loc.GetTerm("PRESS_A_KEY") : KeyLabel(loc, s.holdKey));
         SetText(tapToToggleText, OnOff(s.tapToToggle));
         SetText(ghostText, OnOff(s.ghost));
     }
@@ -132,6 +132,13 @@ public sealed class SettingsMenu : Component, ILanguageAware
         Key.RightControl => "RIGHT CTRL",
         _ => key.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>A key's name in the language of the day where the language files name it ("KEY_SPACE"), else as <see cref="KeyName"/> gives it.</summary>
+    public static string KeyLabel(Localizer loc, Key key)
+    {
+        var name = KeyName(key);
+        return loc.TryGetTerm("KEY_" + name.Replace(' ', '_'), out var text) ? text : name;
+    }
 
     private string OnOff(bool on) => Host.Localization.GetTerm(on ? "ON" : "OFF");
 

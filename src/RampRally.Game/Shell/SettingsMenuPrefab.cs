@@ -12,6 +12,7 @@ public static class SettingsMenuPrefab
     private const float LabelX = -300f;
     private const float ControlX = 250f;
     private static readonly Vector2 ControlSize = new(440, 66);
+    private const float ValueFontSize = 38f;
 
     public static SettingsMenu Build(RectTransform parent)
     {
@@ -81,7 +82,8 @@ public static class SettingsMenuPrefab
     private static Text Toggle(RectTransform box, string name, string label, int row, Action onClick)
     {
         Label(box, name + "Label", label, row);
-        var button = UiFactory.Button(box, name + "Button", "", UiFactory.ButtonStyle.Secondary, new Vector2(ControlX, RowY(row)), ControlSize, 44);
+        // A little under the row's names, so a value with an accent ("SÍ") keeps it on the pill.
+        var button = UiFactory.Button(box, name + "Button", "", UiFactory.ButtonStyle.Secondary, new Vector2(ControlX, RowY(row)), ControlSize, ValueFontSize);
         button.OnClick.AddListener(onClick);
         return ValueText(button);
     }
@@ -94,7 +96,11 @@ public static class SettingsMenuPrefab
             UiFactory.DrawnOr(box.Host, "ui_button_secondary", UiFactory.SecondaryColor), new Vector2(ControlX, RowY(row)), ControlSize);
         var button = image.GameObject.AddComponent<CycleButton>();
         button.TargetGraphic = image;
-        UiFactory.Label(image.RectTransform, "Label", "", 44, TextMaterials.ThreeDOutline, Vector2.Zero, ControlSize).RectTransform.StretchToParent();
+        var valueLabel = UiFactory.Label(image.RectTransform, "Label", "", ValueFontSize, TextMaterials.ThreeDOutline, Vector2.Zero, ControlSize);
+        valueLabel.RectTransform.StretchToParent();
+        // Clear of the arrows at either end.
+        valueLabel.RectTransform.SizeDelta = new Vector2(-120f, 0f);
+        valueLabel.CentreWithMarks = true;
         button.OnCycle.AddListener(onCycle);
         var value = ValueText(button);
         // Arrows either side say that left and right step through the choices.
@@ -130,7 +136,7 @@ public static class SettingsMenuPrefab
 
     private static Text Switch(RectTransform box, string name, int row, Action onClick)
     {
-        var button = UiFactory.Button(box, name, "", UiFactory.ButtonStyle.Secondary, new Vector2(ControlX + 160, RowY(row)), new Vector2(120, 66), 40);
+        var button = UiFactory.Button(box, name, "", UiFactory.ButtonStyle.Secondary, new Vector2(ControlX + 160, RowY(row)), new Vector2(120, 66), ValueFontSize - 2);
         button.OnClick.AddListener(onClick);
         return ValueText(button);
     }

@@ -18,7 +18,7 @@ public class Data_assets_load_by_name
             }
             """);
 
-        var asset = h.Resources.Load<SampleAsset>("VanityItems/Sample");
+        var asset = h.Resources.Load("VanityItems/Sample", SampleJson.Default.SampleAsset);
 
         Assert.Equal(12, asset.minLength);
         Assert.Equal("desert", asset.label);
@@ -26,11 +26,11 @@ public class Data_assets_load_by_name
         Assert.Equal(new[] { "GREAT", "NICE" }, asset._feedbackText);
         Assert.Equal(9, asset.Count);
         Assert.True(asset.speed == 1.5f, "a member spelled with other capitals was matched; names must match letter for letter");
-        Assert.Same(asset, h.Resources.Load<SampleAsset>("VanityItems/Sample"));
+        Assert.Same(asset, h.Resources.Load("VanityItems/Sample", SampleJson.Default.SampleAsset));
 
         // The cache is per process: a change on disk is not seen again.
         h.Assets.Write("data/VanityItems/Sample.json", "{\"minLength\": 1}");
-        Assert.Equal(12, h.Resources.Load<SampleAsset>("VanityItems/Sample").minLength);
+        Assert.Equal(12, h.Resources.Load("VanityItems/Sample", SampleJson.Default.SampleAsset).minLength);
     }
 
     [Theory]
@@ -46,8 +46,8 @@ public class Data_assets_load_by_name
         if (text != null) h.Assets.Write("data/Broken.json", text);
 
         using var log = Log.Capture();
-        var first = h.Resources.Load<SampleAsset>("Broken");
-        var second = h.Resources.Load<SampleAsset>("Broken");
+        var first = h.Resources.Load("Broken", SampleJson.Default.SampleAsset);
+        var second = h.Resources.Load("Broken", SampleJson.Default.SampleAsset);
 
         Assert.Equal(5, first.minLength);
         Assert.Equal("default", first.label);
@@ -69,7 +69,7 @@ public class Data_assets_load_by_name
         h.Assets.Write("data/VanityItems/keep.txt", "");
 
         using var log = Log.Capture();
-        var asset = h.Resources.Load<SampleAsset>(name);
+        var asset = h.Resources.Load(name, SampleJson.Default.SampleAsset);
 
         Assert.Equal(5, asset.minLength);
         Assert.Single(log.Lines, l => l.Contains("Refused"));

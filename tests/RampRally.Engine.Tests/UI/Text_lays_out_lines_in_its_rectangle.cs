@@ -66,6 +66,51 @@ public class Text_lays_out_lines_in_its_rectangle
         Assert.Equal(100, text.ResolvedFontSize);
     }
 
+    // The headless renderer's capitals run from the line's top to 0.7 of the size, and an accent rises 0.27 above it;
+    // the 3D outline is 5 wide. A pill 66 tall holds "NO" at 44; "SÍ" at 44 would put its accent over the pill's edge.
+    [Theory]
+    [InlineData("NO", TextAnchor.MiddleCenter, false, 44f, 0f)]
+    [InlineData("SÍ", TextAnchor.MiddleCenter, false, 36f, 0f)]     // shrinks until accent and outline fit above
+    [InlineData("SÍ", TextAnchor.MiddleCenter, true, 44f, 5.94f)]   // keeps its size and moves down by half the accent
+    [InlineData("SÍ", TextAnchor.LowerCenter, false, 44f, 0f)]      // 22 of room above: enough
+    [InlineData("SÍ", TextAnchor.UpperCenter, false, 44f, 0f)]      // shrinking gives no room above: left alone
+    public void Marks_over_capitals_keep_inside_a_small_pill(string word, TextAnchor alignment, bool centreWithMarks, float size, float lowered)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, word, 200, 66, 44, alignment);
+        text.Material = TextMaterials.ThreeDOutline;
+        text.BestFit = true;
+        text.CentreWithMarks = centreWithMarks;
+        ui.Step();
+
+        Assert.True(MathF.Abs(text.ResolvedFontSize - size) < 0.01f, $"'{word}' ({alignment}) drew at {text.ResolvedFontSize}, not {size}");
+        var rect = text.GetComponent<RectTransform>()!.GetScreenRect();
+        var lineTop = ui.Drawn(DrawKind.Text)[0].Position.Y;
+        var plainTop = alignment switch
+        {
+            TextAnchor.UpperCenter => rect.Y,
+            TextAnchor.LowerCenter => rect.YMax - size,
+            _ => rect.Center.Y - size / 2f,
+        };
+        Assert.True(MathF.Abs(lineTop - plainTop - lowered) < 0.01f, $"'{word}' ({alignment}) sits {lineTop - plainTop} lower than its line box's place, not {lowered}");
+    }
+
+    [Fact]
+    public void Ink_centring_puts_digits_in_the_middle_instead_of_their_line()
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, "20", 200, 66, 40, TextAnchor.MiddleCenter);
+        ui.Step();
+        var lineBoxTop = ui.Drawn(DrawKind.Text)[0].Position.Y;
+
+        text.CentreInk = true;
+        ui.Step();
+        var inkTop = ui.Drawn(DrawKind.Text)[0].Position.Y;
+
+        // Digits 0.7 of the size tall centred in the rectangle: their line's top moves down by 0.15 of the size.
+        Assert.True(MathF.Abs(inkTop - lineBoxTop - 6f) < 0.01f, $"ink centring moved the digits {inkTop - lineBoxTop} down, not 6");
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual, string what) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{what}: expected {expected}, got {actual}");
 }

@@ -3,7 +3,7 @@ namespace RampRally.Engine.Tests.UI;
 /// <summary>
 /// The focus a player without a mouse drives: the first key shows it on what reads first, arrows and the D-pad
 /// move it to the nearest button that way, Tab walks the reading order, Enter, Space or the pad's A press it as a
-/// click would, a pop-up takes it over, and moving the mouse hides it.
+/// click would, a pop-up takes it over and gives it back to the button it covered, and moving the mouse hides it.
 /// </summary>
 public sealed class The_keyboard_and_pad_focus_moves_and_presses_what_a_click_could_reach
 {
@@ -92,7 +92,8 @@ public sealed class The_keyboard_and_pad_focus_moves_and_presses_what_a_click_co
 
         backdrop.GameObject.SetActive(false);
         ui.Step();
-        Assert.Equal("Top", ui.Host.UI.Navigation.Focused?.Name);
+        Assert.True(ui.Host.UI.Navigation.Focused?.Name == "Middle",
+            $"closing the pop-up put the focus on {ui.Host.UI.Navigation.Focused?.Name} instead of the button it covered");
         Assert.Empty(clicks);
     }
 

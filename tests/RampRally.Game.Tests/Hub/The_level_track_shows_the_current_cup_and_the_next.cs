@@ -78,7 +78,7 @@ public sealed class The_level_track_shows_the_current_cup_and_the_next
         Assert.Equal(track.grandPrixHeadline[0].Value, track.grandPrixHeadline[1].Value);
         Assert.Equal(new Vector2(-0.66f * W, -90f), track.grandPrixHeadline[0].GetComponent<RectTransform>()!.AnchoredPosition);
         Assert.Equal(new Vector2(0.66f * W, -90f), track.nextGrandPrixHeadline[0].GetComponent<RectTransform>()!.AnchoredPosition);
-        Assert.EndsWith("\nCUP", track.cupName[0].Value);
+        Assert.EndsWith(" CUP", track.cupName[0].Value);
     }
 
     [Theory]

@@ -23,6 +23,10 @@ public sealed class Impossible_save_values_are_brought_into_the_games_ranges
     [InlineData("PLAYER_POINTS", -7, 0)]
     [InlineData("TRACK_AT_CC_UPGRADE", 50, 3)]
     [InlineData("TRACK_AT_CC_UPGRADE", 0, 1)]
+    // Past the catalogue, the starter bike rather than the nearest (the last bike may be locked).
+    [InlineData("SELECTED_BIKE", 9999, 0)]
+    [InlineData("SELECTED_BIKE", -1, 0)]
+    [InlineData("VIDEO_TRY_BIKE", int.MaxValue, 0)]
     public void A_value_out_of_range_becomes_the_nearest_the_game_can_produce(string field, int saved, int becomes)
     {
         using var folder = new SaveFolder();

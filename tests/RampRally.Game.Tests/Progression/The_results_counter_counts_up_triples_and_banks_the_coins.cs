@@ -60,6 +60,33 @@ public sealed class The_results_counter_counts_up_triples_and_banks_the_coins
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_pending_from_before_stay_beside_the_race_total_and_the_balance_counts_each_once(bool tripled)
+    {
+        // A reward box's crate paid 25 over the results before the triple, or the last race left 25 unshown.
+        using var world = new ShopWorld();
+        world.Save.PLAYER_COINS = 525;
+        world.Host.Prefs.SetInt(CoinMath.CoinsFromRaceKey, 25);
+        var rig = CoinCounterRig.Build(world);
+
+        rig.counter.SetCoins(40, 0.5f);
+        Assert.True(world.Host.Prefs.GetInt(CoinMath.CoinsFromRaceKey, -1) == 85,
+            "the race total replaced the coins already pending instead of joining them");
+        if (tripled)
+        {
+            rig.counter.OnTripleCoinsPressed();
+            for (var i = 0; i < 60; i++) world.Step();
+        }
+        rig.counter.SaveCoins();
+
+        var total = tripled ? 180 : 60;
+        Assert.True(world.Host.Prefs.GetInt(CoinMath.CoinsFromRaceKey, -1) == 25 + total,
+            $"the level select would fly in {world.Host.Prefs.GetInt(CoinMath.CoinsFromRaceKey, -1)} coins, not the 25 from before and the race's {total}");
+        Assert.True(world.ReadSaveFromDisk().PLAYER_COINS == 525 + total, "the balance took the race's coins other than once");
+    }
+
+    [Theory]
     [InlineData(QuenbyVideoStatus.FAIL)]
     [InlineData(QuenbyVideoStatus.CANCEL)]
     [InlineData(QuenbyVideoStatus.CLOSE)]

@@ -21,7 +21,7 @@ public sealed class The_countdown_lets_the_race_start_once
         w.Run(0.1f);
         Assert.True(over == 1, $"the race should start as the start signal comes in, 3 s in; it started {over} times");
         // The start signal shows its drawn picture when the sheet has one, else the words.
-        var go = countdown.sprites.Length > 3 ? countdown.sprites[3] : null;
+        var go = countdown.StepSprite(3);
         if (go != null)
             Assert.Same(go, countdown.img!.Sprite);
         else
@@ -35,6 +35,41 @@ public sealed class The_countdown_lets_the_race_start_once
         countdown.GameObject.SetActive(true);
         w.Run(4f);
         Assert.Equal(1, over);
+    }
+
+    [Fact]
+    public void The_start_signal_follows_a_language_switch_made_during_the_countdown()
+    {
+        using var w = new ScreenWorld();
+        var ui = RaceHudPrefab.Build(w.Canvas);
+        var countdown = ui.countdown!;
+        ui.StartCountDown();
+        w.Run(1.2f);
+
+        // Switched on "2" (the pause menu's settings): the signal still to come reads Spanish.
+        LanguageSwitch.Apply(w.Host, "es", "en");
+        w.Run(1.9f);
+        ShowsTheSignal(countdown, "¡YA!", "a switch to Spanish");
+
+        // Switched while the signal is on the screen: it changes at once, also to a language with no picture of it.
+        LanguageSwitch.Apply(w.Host, "en", "en");
+        w.Step();
+        ShowsTheSignal(countdown, "GO!", "a switch back to English");
+        countdown.wordPictures = [];
+        LanguageSwitch.Apply(w.Host, "zh-Hans", "en");
+        w.Step();
+        ShowsTheSignal(countdown, "出发！", "a switch to Chinese without its picture");
+    }
+
+    private static void ShowsTheSignal(Countdown countdown, string words, string after)
+    {
+        var drawn = Array.Find(countdown.wordPictures, p => p.Words == words).Picture;
+        if (drawn != null)
+            Assert.True(countdown.img!.GameObject.ActiveSelf && countdown.img.Sprite == drawn && !countdown.label!.GameObject.ActiveSelf,
+                $"after {after} the start signal is not the drawn '{words}'");
+        else
+            Assert.True(countdown.label!.GameObject.ActiveSelf && countdown.label.Value == words && !countdown.img!.GameObject.ActiveSelf,
+                $"after {after} the start signal reads '{countdown.label.Value}', not '{words}'");
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class A_language_switch_rewrites_the_texts_built_from_parts_at_onc
         Reads(CCUtil.ConvertUpgradeLevelToCC(0) + loc.GetTerm("Bonus"), results.coinCounter!.ccBonusDescription!, "the class bonus line");
     }
 
-    /// <summary>The two lines over a cup: its world, then "CUP"; the other way round in Spanish.</summary>
+    /// <summary>The name over a cup, on one line: its world, then "CUP" (no space between Japanese words); the other way round in Spanish.</summary>
     private static string CupName(RaceFlowWorld world, Localizer loc, int level)
     {
         var term = EnvironmentDecider.GetEnvType(world.Host, level) switch
@@ -90,6 +90,6 @@ public sealed class A_language_switch_rewrites_the_texts_built_from_parts_at_onc
             EnvType.ICE => "ICE",
             _ => "BEACH",
         };
-        return loc.GetTerm(term) + "\n" + loc.GetTerm("CUP");
+        return loc.GetTerm(term) + (loc.IsChineseOrJapanese ? "" : " ") + loc.GetTerm("CUP");
     }
 }

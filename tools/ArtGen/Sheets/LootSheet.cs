@@ -51,8 +51,8 @@ public sealed class LootSheet(Fonts fonts)
         sheet.Add(Single("loot_confetti_2", 34, 22, c => ConfettiCurl(c, 34, 22)));
         sheet.Add(Single("loot_confetti_3", 34, 22, c => ConfettiStar(c, 34, 22)));
         sheet.Add(Single("loot_reward_box", 300, 280, RewardBox));
-        sheet.Add(Single("loot_crate_en", 260, 260, c => Crate(c, "FREE", fonts.Display, 58)));
-        sheet.Add(Single("loot_crate_cn", 260, 260, c => Crate(c, "免费", fonts.Cjk, 50)));
+        // The band's word is the game's text over it, in the language of the day.
+        sheet.Add(Single("loot_crate", 260, 260, Crate));
         sheet.Add(Single("loot_badge", 90, 90, Badge));
         sheet.Add(TimerPill());
         return sheet;
@@ -363,7 +363,7 @@ public sealed class LootSheet(Fonts fonts)
     }
 
     // The timed crate: a wooden crate with gold corners and a ribbon with "free" in the device's script.
-    private static void Crate(SKCanvas c, string word, SKTypeface face, float size)
+    private static void Crate(SKCanvas c)
     {
         using (var shadow = Ink.Ellipse(130, 242, 104, 12))
             Ink.SoftShadow(c, shadow, Ink.Alpha(Palette.ShadowInk, 0.35f), 0, 0, 6);
@@ -385,8 +385,6 @@ public sealed class LootSheet(Fonts fonts)
         }
         using (var band = Ink.RoundRect(8, 128, 252, 196, 16))
             Ink.Part(c, band, Palette.Danger, Palette.DangerLip, Palette.Outline, Outline, -4, -4, 2);
-        using var text = TextArt.Path(word, face, size, 130, 182);
-        TextArt.Draw(c, text, SKColors.White, Ink.Hex("#FFE9A8"), Palette.Outline, 5, 4);
         using var star = StarPainter.Path(130, 22, 20, 8, 5);
         Ink.Part(c, star, Palette.GoldLight, Palette.Gold, Palette.Outline, 4, -2, -2, 1);
     }

@@ -32,6 +32,9 @@ public sealed class RaceUiSheet(Fonts fonts)
         sheet.Add(Countdown("ui_countdown_2", "2", Ink.Hex("#FFD36A"), Ink.Hex("#FF8A1F")));
         sheet.Add(Countdown("ui_countdown_1", "1", Ink.Hex("#FFF3A0"), Ink.Hex("#FFC21F")));
         sheet.Add(Countdown("ui_countdown_go", "GO!", Ink.Hex("#C6F58A"), Ink.Hex("#4FB83A")));
+        // The start signal in the languages whose word for it is not "GO!" (the "GO" term of their files).
+        sheet.Add(Countdown("ui_countdown_go_es", "¡YA!", Ink.Hex("#C6F58A"), Ink.Hex("#4FB83A")));
+        sheet.Add(Countdown("ui_countdown_go_zh", "出发！", Ink.Hex("#C6F58A"), Ink.Hex("#4FB83A"), fonts.Cjk));
         sheet.Add(PlaceBadge("ui_place_1", Palette.Gold, Palette.GoldDark, Palette.GoldLight));
         sheet.Add(PlaceBadge("ui_place_2", Ink.Hex("#D5DDE6"), Ink.Hex("#98A3B0"), Ink.Hex("#F4F7FA")));
         sheet.Add(PlaceBadge("ui_place_3", Ink.Hex("#E0955A"), Ink.Hex("#B0683A"), Ink.Hex("#F6C08E")));
@@ -65,17 +68,22 @@ public sealed class RaceUiSheet(Fonts fonts)
     }
 
     // Big lettering: the countdown shows these at about a third of their size, so the outline is thick here.
-    private SpriteDef Countdown(string name, string text, SKColor top, SKColor bottom)
+    private SpriteDef Countdown(string name, string text, SKColor top, SKColor bottom, SKTypeface? face = null)
     {
-        const float size = 560, outline = 22, shadow = 20;
-        using var probe = TextArt.Path(text, fonts.Display, size, 0, 0);
+        // Words wider than "GO!" are drawn smaller, so every start signal takes about the same room.
+        const float fullSize = 560, widest = 860, outline = 22, shadow = 20;
+        face ??= fonts.Display;
+        var size = fullSize;
+        using (var full = TextArt.Path(text, face, fullSize, 0, 0))
+            if (full.Bounds.Width > widest) size = fullSize * widest / full.Bounds.Width;
+        using var probe = TextArt.Path(text, face, size, 0, 0);
         var bounds = probe.Bounds;
         var w = (int)MathF.Ceiling(bounds.Width + 2 * outline + 24);
         var h = (int)MathF.Ceiling(bounds.Height + 2 * outline + shadow + 24);
         var bmp = Ink.NewBitmap(w, h);
         using (var c = new SKCanvas(bmp))
         {
-            using var path = TextArt.Path(text, fonts.Display, size, w / 2f - bounds.MidX, outline + 12 - bounds.Top);
+            using var path = TextArt.Path(text, face, size, w / 2f - bounds.MidX, outline + 12 - bounds.Top);
             TextArt.Draw(c, path, top, bottom, Palette.Outline, outline, shadow);
             // A white glint along the top of the glyphs.
             c.Save();
