@@ -47,4 +47,16 @@ internal static class MaterialShaders
             finalColor = fragColor;
         }
         """;
+
+    /// <summary>Untinted sprites: the texel as it is.</summary>
+    public const string Texels = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
 }

@@ -40,6 +40,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly RlShader flashShader;
     private readonly RlShader greyShader;
     private readonly RlShader flatShader;
+    private readonly RlShader texelShader;
+    private readonly bool hasTexels;
     private readonly bool hasFlash;
     private readonly bool hasGrey;
     private readonly bool hasFlat;
@@ -67,6 +69,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
         hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
         hasFlat = TryLoadShader(MaterialShaders.Flat, "flat", out flatShader, "those shapes draw with raylib's shader");
+        hasTexels = TryLoadShader(MaterialShaders.Texels, "texels", out texelShader, "those sprites draw with raylib's shader");
         compressTextures = DriverTakesBlocks();
         if (early == null) return;
         foreach (var (full, task) in early)
@@ -438,6 +441,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (hasFlash) RL.UnloadShader(flashShader);
         if (hasGrey) RL.UnloadShader(greyShader);
         if (hasFlat) RL.UnloadShader(flatShader);
+        if (hasTexels) RL.UnloadShader(texelShader);
         lastFrame = null;
     }
 
@@ -449,7 +453,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         batchTexture = 0;
         var screen = new Rect(0, 0, ScreenWidth, ScreenHeight);
         var material = Material.Normal;
-        var flat = false;
+        var shading = 0;
         var unblended = false;
         var clipping = false;
         var clip = default(Rect);
@@ -467,17 +471,21 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 if (clipping) BeginClip(clip, scale);
             }
             var m = MaterialOf(in c);
-            // Plain rectangles and gradients take the shader without a texture; additive ones keep raylib's.
-            var f = hasFlat && c.Kind == DrawKind.Quad && m == Material.Normal;
-            if (m != material || f != flat)
+            // Normal rectangles and gradients take the shader without a texture, untinted sprites the one without
+            // a tint (0: raylib's, or the material's; 1: flat; 2: texels): fewer operations on every pixel.
+            var f = m != Material.Normal ? 0
+                : hasFlat && c.Kind == DrawKind.Quad ? 1
+                : hasTexels && c.Kind == DrawKind.Sprite && c.Color == Color.White ? 2
+                : 0;
+            if (m != material || f != shading)
             {
                 Flushed();
-                if (flat) RL.EndShaderMode();
+                if (shading != 0) RL.EndShaderMode();
                 else EndMaterial(material);
-                if (f) RL.BeginShaderMode(flatShader);
+                if (f != 0) RL.BeginShaderMode(f == 1 ? flatShader : texelShader);
                 else BeginMaterial(m);
                 material = m;
-                flat = f;
+                shading = f;
             }
             var solid = IsSolid(in c, m);
             if (solid != unblended)
@@ -520,7 +528,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        if (flat) RL.EndShaderMode();
+        if (shading != 0) RL.EndShaderMode();
         else EndMaterial(material);
         if (clipping) RL.EndScissorMode();
     }
