@@ -137,15 +137,19 @@ public static class GameRunner
         Dev = options.Dev,
     };
 
-    /// <summary>The splash's sheets, when the game starts there, to decode while the window opens.</summary>
+    /// <summary>The first scene's sheets, when it names them (the splash, a race), to decode while the window opens.</summary>
     private static string[] EarlySheets(LaunchOptions options)
     {
-        if (options.Scene != null && options.Scene != SceneNames.Splash)
-            return [];
+        var sheets = options.Scene switch
+        {
+            null or SceneNames.Splash => SplashScene.Sheets,
+            SceneNames.Game => GameScene.Sheets,
+            _ => [],
+        };
         var assets = AssetPaths.FindAssetsDirectory();
-        var paths = new string[SplashScene.Sheets.Length];
+        var paths = new string[sheets.Length];
         for (var i = 0; i < paths.Length; i++)
-            paths[i] = Path.Combine(assets, SplashScene.Sheets[i]);
+            paths[i] = Path.Combine(assets, sheets[i]);
         return paths;
     }
 
