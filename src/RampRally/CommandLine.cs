@@ -27,7 +27,7 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Where the save and preferences live (default: $XDG_DATA_HOME/RampRally or ~/.local/share/RampRally)", HelpName = "DIR", CustomParser = NonEmpty };
         var lang = new Option<string?>("--lang") { Description = "The device language (en, zh-Hans, ja, es, ...)", HelpName = "CODE", CustomParser = NonEmpty };
         var scene = new Option<string?>("--scene") { Description = "Start in that scene", HelpName = "NAME", CustomParser = NonEmpty };
-        var autoplay = new Option<bool>("--autoplay") { Description = "The player's bike is driven by the bot rules" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The player's bike is driven by the bot rules; the level select slides to the garage and back with the coins flying in, for measuring" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames (0 or more)", HelpName = "N", CustomParser = r => Whole(r, 0, int.MaxValue, "0 or more") };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE", CustomParser = NonEmpty };
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; fixed frames as fast as possible" };

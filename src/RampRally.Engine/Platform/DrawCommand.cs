@@ -67,6 +67,11 @@ public struct DrawCommand
     /// of it is to be drawn), so that it may be drawn as those pieces alone.
     /// </summary>
     public Rect[]? Visible;
+    /// <summary>
+    /// The command paints every pixel of its rectangle (within its clip) opaque: a UI panel's centre. What earlier
+    /// commands draw there may be left out, though nothing of the world's covered spans is taken from it.
+    /// </summary>
+    public bool Occludes;
 }
 
 /// <summary>A reusable, growable list of draw commands. Clearing keeps the storage, so a steady frame allocates nothing.</summary>

@@ -82,12 +82,160 @@ public sealed class CoveredDraws
                 for (var k = 0; k < opaque.Length; k++)
                     any |= AddOpaque(OnScreen(in c, opaque[k]), in c, screenWidth);
         }
-        if (Dropped == 0 && Cut == 0 && trimmed == 0)
+        if (Dropped != 0 || Cut != 0 || trimmed != 0)
+        {
+            list.Clear();
+            var pieces = reversed.AsSpan();
+            for (var i = pieces.Length - 1; i >= 0; i--)
+                list.Add(in pieces[i]);
+        }
+        CutUnderPanels(list);
+    }
+
+    /// <summary>Panels smaller than this many pixels hide too little to be worth the pieces.</summary>
+    private const float MinPanelArea = 8192f;
+
+    /// <summary>A command is cut around a panel only where the panel hides at least this many of its pixels.</summary>
+    private const float MinHiddenArea = 4096f;
+
+    private const int MaxPanels = 16;
+
+    /// <summary>A command is cut into at most this many pieces around panels.</summary>
+    private const int MaxPanelPieces = 12;
+
+    private readonly Rect[] panels = new Rect[MaxPanels];
+    private readonly (Rect Piece, int NextPanel)[] work = new (Rect, int)[4 * MaxPanelPieces];
+    private readonly Rect[] kept = new Rect[MaxPanelPieces];
+
+    /// <summary>
+    /// The second walk, from the last command to the first: the rectangles of later commands that paint all their
+    /// pixels opaque (<see cref="DrawCommand.Occludes"/>, the UI's panels and buttons) are cut out of earlier
+    /// unrotated sprites and rectangles, which are drawn as the pieces around them: above, below, left and right.
+    /// The world's spans cover from a column's top down; a panel in the middle of the screen hides a hole.
+    /// </summary>
+    private void CutUnderPanels(DrawList list)
+    {
+        var count = list.Count;
+        var panelCount = 0;
+        var changed = false;
+        reversed.Clear();
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var c = ref list[i];
+            if (panelCount == 0 || !Splittable(in c) || !CutAround(in c, panelCount))
+                reversed.Add(in c);
+            else
+                changed = true;
+            if (c.Occludes && panelCount < MaxPanels && PanelRect(in c, out var panel))
+                panels[panelCount++] = panel;
+        }
+        if (!changed)
             return;
         list.Clear();
-        var pieces = reversed.AsSpan();
-        for (var i = pieces.Length - 1; i >= 0; i--)
-            list.Add(in pieces[i]);
+        var all = reversed.AsSpan();
+        for (var i = all.Length - 1; i >= 0; i--)
+            list.Add(in all[i]);
+    }
+
+    private static bool Splittable(in DrawCommand c) =>
+        (c.Kind == DrawKind.Quad || (c.Kind == DrawKind.Sprite && c.Source.Width > 0 && c.Source.Height > 0))
+        && c.RotationDegrees == 0 && c.Size.X > 0 && c.Size.Y > 0;
+
+    /// <summary>The whole pixels an occluding command paints: its rectangle within its clip, shrunk to pixel edges.</summary>
+    private static bool PanelRect(in DrawCommand c, out Rect panel)
+    {
+        panel = default;
+        if (c.RotationDegrees != 0 || c.Size.X <= 0 || c.Size.Y <= 0 || (c.Kind != DrawKind.Sprite && c.Kind != DrawKind.Quad))
+            return false;
+        var r = new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, c.Size.X, c.Size.Y);
+        if (c.HasClip)
+            r = Rect.Intersect(r, c.ClipRect);
+        // Whole pixels only, so the pieces around it end on pixel edges and a clip (which the scissor widens to
+        // whole pixels) never paints a pixel twice.
+        var x0 = MathF.Ceiling(r.X);
+        var y0 = MathF.Ceiling(r.Y);
+        var x1 = MathF.Floor(r.XMax);
+        var y1 = MathF.Floor(r.YMax);
+        if (x1 <= x0 || y1 <= y0 || (x1 - x0) * (y1 - y0) < MinPanelArea)
+            return false;
+        panel = new Rect(x0, y0, x1 - x0, y1 - y0);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds the pieces of the command that no panel hides to <see cref="reversed"/> and returns true, or returns
+    /// false when no panel hides enough of it (or it would take too many pieces), leaving it whole.
+    /// </summary>
+    private bool CutAround(in DrawCommand c, int panelCount)
+    {
+        var bounds = new Rect(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, c.Size.X, c.Size.Y);
+        var keptCount = 0;
+        var pending = 0;
+        var hidden = false;
+        work[pending++] = (bounds, 0);
+        while (pending > 0)
+        {
+            var (piece, next) = work[--pending];
+            var k = next;
+            while (k < panelCount && Overlap(piece, panels[k]) < MinHiddenArea)
+                k++;
+            if (k == panelCount)
+            {
+                if (keptCount == kept.Length)
+                    return false;
+                kept[keptCount++] = piece;
+                continue;
+            }
+            hidden = true;
+            var p = panels[k];
+            var top = MathF.Max(piece.Y, p.Y);
+            var bottom = MathF.Min(piece.YMax, p.YMax);
+            // Above and below the panel across the piece's width, then left and right of it beside the panel.
+            if (pending + 4 > work.Length)
+                return false;
+            if (p.Y > piece.Y) work[pending++] = (new Rect(piece.X, piece.Y, piece.Width, p.Y - piece.Y), k + 1);
+            if (p.YMax < piece.YMax) work[pending++] = (new Rect(piece.X, p.YMax, piece.Width, piece.YMax - p.YMax), k + 1);
+            if (p.X > piece.X) work[pending++] = (new Rect(piece.X, top, p.X - piece.X, bottom - top), k + 1);
+            if (p.XMax < piece.XMax) work[pending++] = (new Rect(p.XMax, top, piece.XMax - p.XMax, bottom - top), k + 1);
+        }
+        if (!hidden)
+            return false;
+        for (var i = 0; i < keptCount; i++)
+            AddPanelPiece(in c, bounds, kept[i]);
+        if (keptCount == 0) Dropped++;
+        else Cut++;
+        return true;
+    }
+
+    private static float Overlap(Rect a, Rect b)
+    {
+        var w = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X);
+        var h = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0f;
+    }
+
+    /// <summary>The command narrowed to one screen rectangle of its own: a gradient by its clip, so its colours stay put.</summary>
+    private void AddPanelPiece(in DrawCommand c, Rect bounds, Rect piece)
+    {
+        ref var p = ref reversed.Add();
+        p = c;
+        p.Opaque = null;
+        p.Visible = null;
+        if (c.Kind == DrawKind.Quad && c.Color != c.Color2)
+        {
+            p.ClipRect = p.HasClip ? Rect.Intersect(p.ClipRect, piece) : piece;
+            p.HasClip = true;
+            return;
+        }
+        p.Position = new Vector2(piece.X, piece.Y);
+        p.Origin = Vector2.Zero;
+        p.Size = new Vector2(piece.Width, piece.Height);
+        if (c.Kind != DrawKind.Sprite)
+            return;
+        var src = c.Source;
+        var tx = src.Width / bounds.Width;
+        var ty = src.Height / bounds.Height;
+        p.Source = new Rect(src.X + (piece.X - bounds.X) * tx, src.Y + (piece.Y - bounds.Y) * ty, piece.Width * tx, piece.Height * ty);
     }
 
     /// <summary>

@@ -27,6 +27,39 @@ public sealed class Sprite(string name, Texture2D texture, Rect rect, Vector2 pi
     /// </summary>
     public Rect[] Visible { get; init; } = Array.Empty<Rect>();
 
+    /// <summary>
+    /// The one colour of a nine-slice sprite's centre, where drawing that colour gives the pixels sampling the
+    /// texture would (null when it has none): a sliced image fills its stretched centre with it, which costs a
+    /// software rasteriser much less.
+    /// </summary>
+    public Color? FlatCentre { get; init; }
+
+    private bool? centreOpaque;
+
+    /// <summary>
+    /// Whether the centre of a nine-slice sprite (inside its border) lies wholly in its <see cref="Opaque"/>
+    /// shape, so a sliced image drawn with it hides whatever is under its centre.
+    /// </summary>
+    public bool CentreOpaque => centreOpaque ??= FindCentreOpaque();
+
+    private bool FindCentreOpaque()
+    {
+        if (Border == Vector4.Zero || Opaque.Length == 0) return false;
+        // Border: left, bottom, right, top; the opaque shape counts from the region's top-left.
+        float x = Border.X, right = Rect.Width - Border.Z, top = Border.W, bottom = Rect.Height - Border.Y;
+        if (right <= x || bottom <= top) return false;
+        while (x < right)
+        {
+            var next = x;
+            foreach (var o in Opaque)
+                if (o.X <= x && x < o.XMax && o.Y <= top && o.YMax >= bottom)
+                    next = MathF.Max(next, o.XMax);
+            if (next <= x) return false;
+            x = next;
+        }
+        return true;
+    }
+
     public float Width => Rect.Width;
     public float Height => Rect.Height;
 

@@ -3,11 +3,12 @@ using System.Text.Json;
 namespace RampRally.Engine;
 
 /// <summary>
-/// Reads one sprite atlas: <c>{"texture":"NAME.png","fillsScreen":false,"sprites":[{"name","x","y","w","h","px","py","border","points","opaque","visible"}]}</c>
+/// Reads one sprite atlas: <c>{"texture":"NAME.png","fillsScreen":false,"sprites":[{"name","x","y","w","h","px","py","border","flat","points","opaque","visible"}]}</c>
 /// with x, y from the texture's top-left, the pivot normalized with y up from the bottom, the border as
 /// (left, bottom, right, top) texels, the points in texels around the pivot, y up, and "opaque" (optional) as
 /// a list of [x, y, w, h] texels from the region's top-left: the rectangles of the sprite that hide what is under it, and "visible" (optional) likewise: the rectangles
-/// outside which every texel is clear. "fillsScreen" (optional,
+/// outside which every texel is clear. "flat" (optional) is the one colour of a bordered sprite's centre, as
+/// [r, g, b, a] bytes, when drawing it as that colour gives the same pixels as sampling it. "fillsScreen" (optional,
 /// false when missing) marks a sheet drawn over much of the screen every frame.
 /// </summary>
 internal static class SpriteAtlasReader
@@ -117,6 +118,16 @@ internal static class SpriteAtlasReader
             }
             border = new Vector4(values[0], values[1], values[2], values[3]);
         }
+        Color? flat = null;
+        if (e.TryGetProperty("flat", out var f))
+        {
+            if (border == Vector4.Zero || !Floats(f, 4, out var rgba) || Array.Exists(rgba, v => v < 0 || v > 255))
+            {
+                problem = $"sprite '{name}' has a flat centre that is not four bytes beside a border";
+                return null;
+            }
+            flat = new Color(rgba[0] / 255f, rgba[1] / 255f, rgba[2] / 255f, rgba[3] / 255f);
+        }
         IReadOnlyList<Vector2> points = Array.Empty<Vector2>();
         if (e.TryGetProperty("points", out var pts))
         {
@@ -140,7 +151,7 @@ internal static class SpriteAtlasReader
         }
         if (!Rects(e, "opaque", name, w, h, out var opaque, out problem) || !Rects(e, "visible", name, w, h, out var visible, out problem))
             return null;
-        return new Sprite(name, texture, new Rect(x, y, w, h), new Vector2(px, py), border) { Points = points, Opaque = opaque, Visible = visible };
+        return new Sprite(name, texture, new Rect(x, y, w, h), new Vector2(px, py), border) { Points = points, Opaque = opaque, Visible = visible, FlatCentre = flat };
     }
 
     /// <summary>An optional list of [x, y, w, h] rectangles inside a w×h region.</summary>

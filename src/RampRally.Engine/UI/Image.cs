@@ -47,8 +47,18 @@ public sealed class Image : Graphic
         var r = ctx.LocalRect;
         var color = ctx.Color;
         var sprite = Sprite;
-        if (Material == Material.Flash)
-            color = Color; // the colour's alpha is the strength of the tint here, not the opacity
+        var material = Material;
+        if (material == Material.Flash)
+        {
+            // The colour's alpha is the strength of the tint here, not the opacity. At no strength the sprite
+            // shows as it is: drawn plainly, it needs no shader of its own (which costs more per pixel and a batch).
+            color = Color;
+            if (color.A <= 0f)
+            {
+                material = Material.Normal;
+                color = Color.White;
+            }
+        }
         if (sprite == null)
         {
             if (Type == ImageType.Filled)
@@ -61,7 +71,7 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
-                Sliced(list, ctx, sprite, r, color);
+                Sliced(list, ctx, sprite, r, color, material);
                 return;
             case ImageType.Filled:
                 if (fillAmount <= 0) return;
@@ -73,7 +83,7 @@ public sealed class Image : Graphic
                 break;
         }
         var at = list.Count;
-        UIDraw.Sprite(list, ctx, sprite.Texture.Id, r, source, color, Material);
+        UIDraw.Sprite(list, ctx, sprite.Texture.Id, r, source, color, material);
         // Drawn as its visible pieces, its clear margins cost nothing. The shape is in the whole region's texels,
         // so a filled part keeps its rectangle. Its opaque shape stays unused: a panel low on the screen would take
         // the one covered span of its columns from the world above it, which hid more.
@@ -103,7 +113,7 @@ public sealed class Image : Graphic
         return new Rect(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
     }
 
-    private void Sliced(DrawList list, in UIDrawContext ctx, Sprite sprite, Rect r, Color color)
+    private void Sliced(DrawList list, in UIDrawContext ctx, Sprite sprite, Rect r, Color color, Material material)
     {
         var texels = sprite.Border; // left, bottom, right, top
         var b = texels * BorderScale;
@@ -126,6 +136,9 @@ public sealed class Image : Graphic
         Span<float> u = stackalloc float[] { s.X, s.X + texels.X, s.XMax - texels.Z, s.XMax };
         Span<float> v = stackalloc float[] { s.Y, s.Y + texels.W, s.YMax - texels.Y, s.YMax }; // texels run down
         var id = sprite.Texture.Id;
+        var flat = sprite.FlatCentre;
+        var opaqueCentre = color.A >= 1f && (material == Material.Normal || material == Material.Grey)
+            && (flat is { } f ? f.A >= 1f : sprite.CentreOpaque);
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {
@@ -133,7 +146,15 @@ public sealed class Image : Graphic
             var local = new Rect(x[col], y[row + 1], x[col + 1] - x[col], y[row] - y[row + 1]);
             var source = new Rect(u[col], v[row], u[col + 1] - u[col], v[row + 1] - v[row]);
             if (local.Width <= 0 || local.Height <= 0 || source.Width <= 0 || source.Height <= 0) continue;
-            UIDraw.Sprite(list, ctx, id, local, source, color, Material);
+            // Untinted, the flat centre is its colour exactly; a tint would round differently from the sampled texels.
+            var at = list.Count;
+            if (row == 1 && col == 1 && flat is { } fill && material == Material.Normal && color == Color.White)
+                UIDraw.Quad(list, ctx, local, fill);
+            else
+                UIDraw.Sprite(list, ctx, id, local, source, color, material);
+            // An opaque centre hides what was drawn under it, the world behind a panel or a button.
+            if (row == 1 && col == 1 && list.Count > at && opaqueCentre)
+                list[at].Occludes = true;
         }
     }
 }

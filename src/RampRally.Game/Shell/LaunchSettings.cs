@@ -3,7 +3,7 @@ namespace RampRally.Game;
 /// <summary>What the command line asked of this run, for the parts of the game that care. Every value is checked before it gets here.</summary>
 public sealed class LaunchSettings
 {
-    /// <summary>The player's bike is driven by the bot rules.</summary>
+    /// <summary>The player's bike is driven by the bot rules, and the level select plays itself for measuring (<see cref="HubAutoplay"/>).</summary>
     public bool Autoplay { get; set; }
 
     /// <summary>No window and no audio: fixed 1/60 s frames.</summary>

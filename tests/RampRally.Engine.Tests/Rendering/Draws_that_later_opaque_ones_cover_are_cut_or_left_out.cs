@@ -213,4 +213,55 @@ public class Draws_that_later_opaque_ones_cover_are_cut_or_left_out
         world.Step();
         Assert.Equal(0, world.Host.Rendering.LastFrame.Count);
     }
+
+    private static DrawCommand PanelOver(float x, float y, float w, float h) => new()
+    {
+        Kind = DrawKind.Quad,
+        Position = new Vector2(x, y),
+        Size = new Vector2(w, h),
+        Color = Color.White,
+        Color2 = Color.White,
+        Occludes = true,
+    };
+
+    [Fact]
+    public void A_sprite_under_a_panel_is_drawn_as_the_pieces_around_it_with_its_texels_where_they_were()
+    {
+        // The panel's fractional edges shrink to the whole pixels it paints: 120..280 × 100..200.
+        var list = Apply(Sprite(50, 50, 300, 200, sx: 10, sy: 20), PanelOver(119.5f, 99.6f, 161f, 100.9f));
+
+        Assert.Equal(5, list.Count);
+        Assert.True(list[4].Occludes, "the panel itself was not drawn last");
+        var area = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            var p = list[i];
+            area += p.Size.X * p.Size.Y;
+            // One texel per pixel: each piece's texels start where its pixels do.
+            Assert.Equal(new Vector2(p.Position.X - 50 + 10, p.Position.Y - 50 + 20), new Vector2(p.Source.X, p.Source.Y));
+            Assert.Equal(p.Size, new Vector2(p.Source.Width, p.Source.Height));
+            Assert.True(p.Position.X >= 280 || p.Position.X + p.Size.X <= 120 || p.Position.Y >= 200 || p.Position.Y + p.Size.Y <= 100,
+                $"a piece at {p.Position} of {p.Size} reaches under the panel");
+        }
+        Assert.Equal(300 * 200 - 160 * 100, area, 0.01f);
+    }
+
+    [Fact]
+    public void Under_a_panel_a_gradient_is_clipped_a_hidden_command_is_left_out_and_a_small_overlap_stays_whole()
+    {
+        var sky = new DrawCommand { Kind = DrawKind.Quad, Position = new Vector2(0, 0), Size = new Vector2(400, 400), Color = Color.White, Color2 = Color.Black };
+        var hidden = Sprite(150, 150, 100, 100);
+        var grazed = Sprite(0, 0, 102, 102);
+        var list = Apply(sky, hidden, grazed, PanelOver(100, 100, 200, 200));
+
+        // The gradient keeps its whole height and runs under four clips; the grazed sprite hides only 4 pixels.
+        Assert.Equal(6, list.Count);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(new Vector2(400, 400), list[i].Size);
+            Assert.True(list[i].HasClip, "a piece of the gradient has no clip");
+            Assert.Equal(0f, Rect.Intersect(list[i].ClipRect, new Rect(100, 100, 200, 200)) is { Width: > 0, Height: > 0 } r ? r.Width * r.Height : 0f);
+        }
+        Assert.Equal(new Vector2(102, 102), list[4].Size);
+    }
 }

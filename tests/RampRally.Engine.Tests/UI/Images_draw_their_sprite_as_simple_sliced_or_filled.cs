@@ -86,4 +86,42 @@ public class Images_draw_their_sprite_as_simple_sliced_or_filled
         Assert.Equal(-90, turned.RotationDegrees, 3);
         Assert.True(Vector2.Distance(new Vector2(935, 590), turned.Position) < 0.01f, $"rotated corner at {turned.Position}");
     }
+
+    public static TheoryData<string, Color?, bool, Color, Material, DrawKind, bool> Centres() => new()
+    {
+        // what, flat centre colour, opaque shape, tint, material -> how the centre draws, whether it hides what is under it
+        { "a flat opaque centre", Color.White, true, Color.White, Material.Normal, DrawKind.Quad, true },
+        { "a flat see-through centre", new Color(0.1f, 0.2f, 0.35f, 0.94f), false, Color.White, Material.Normal, DrawKind.Quad, false },
+        { "a flat centre under a tint", Color.White, true, new Color(1f, 0.5f, 0.5f), Material.Normal, DrawKind.Sprite, true },
+        { "a flat centre turned grey", Color.White, true, Color.White, Material.Grey, DrawKind.Sprite, true },
+        { "an opaque shaded centre", null, true, Color.White, Material.Normal, DrawKind.Sprite, true },
+        { "an opaque centre faded", null, true, Color.White.WithAlpha(0.5f), Material.Normal, DrawKind.Sprite, false },
+        { "a centre without an opaque shape", null, false, Color.White, Material.Normal, DrawKind.Sprite, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Centres))]
+    public void A_sliced_centre_of_one_colour_is_filled_plainly_and_an_opaque_one_hides_what_is_under_it(
+        string what, Color? flat, bool opaqueShape, Color tint, Material material, DrawKind kind, bool occludes)
+    {
+        using var ui = new UIFixture();
+        var image = ui.Box("panel", null, 0, 0, 300, 200, tint);
+        image.Sprite = new Sprite("panel", Sheet, Panel.Rect, Panel.Pivot, Panel.Border)
+        {
+            FlatCentre = flat,
+            Opaque = opaqueShape ? [new Rect(8, 8, 48, 48)] : [],
+        };
+        image.Type = ImageType.Sliced;
+        image.Material = material;
+        ui.Step();
+
+        var frame = ui.Host.Rendering.LastFrame;
+        Assert.Equal(9, frame.Count);
+        var centre = frame[4];
+        Assert.True(centre.Kind == kind, $"{what}: the centre drew as {centre.Kind}");
+        Assert.True(centre.Occludes == occludes, $"{what}: the centre {(occludes ? "hid nothing" : "claimed to hide what is under it")}");
+        if (kind == DrawKind.Quad) Assert.Equal(flat!.Value, centre.Color);
+        for (var i = 0; i < 9; i++)
+            Assert.True(i == 4 || !frame[i].Occludes, $"{what}: the border piece {i} claimed to hide what is under it");
+    }
 }

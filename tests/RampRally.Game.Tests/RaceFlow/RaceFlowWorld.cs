@@ -15,9 +15,12 @@ internal sealed class RaceFlowWorld : IDisposable
 
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
     /// <param name="dev">The run has the developer menu (--dev).</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false)
+    /// <param name="autoplay">The run plays itself (--autoplay).</param>
+    /// <param name="drawing">Frames build their draw lists, as a window's do (left out otherwise, for speed).</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, bool autoplay = false,
+        bool drawing = false)
     {
-        test = new TestHost(seed, skipDrawing: true);
+        test = new TestHost(seed, skipDrawing: !drawing);
         prepare?.Invoke(Host);
         Platform.Input.BeforePoll = input =>
         {
@@ -25,7 +28,7 @@ internal sealed class RaceFlowWorld : IDisposable
             if (riding.IsGrounded()) input.HoldKey(Key.Space);
             else input.ReleaseKey(Key.Space);
         };
-        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev }))
+        if (!GameSetup.Start(Host, new LaunchSettings { Headless = true, StartScene = startScene, Dev = dev, Autoplay = autoplay }))
             throw new InvalidOperationException($"the game has no scene '{startScene}'");
     }
 

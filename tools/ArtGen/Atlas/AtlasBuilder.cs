@@ -23,6 +23,7 @@ public sealed class AtlasBuilder(string sheetName)
     private readonly List<SpriteDef> sprites = new();
     private readonly List<(string Name, string Target)> aliases = new();
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> flat = new(StringComparer.Ordinal);
 
     public string SheetName { get; } = sheetName;
 
@@ -95,6 +96,10 @@ public sealed class AtlasBuilder(string sheetName)
         var visible = new Dictionary<string, List<PackedRect>>(StringComparer.Ordinal);
         foreach (var (name, region) in placed)
             visible[name] = OpaqueRegion.Visible(atlas, width, region);
+        flat.Clear();
+        foreach (var sprite in sprites)
+            if (FlatCentre.Find(atlas, width, placed[sprite.Name], sprite.Border, packedInBlocks: !FillsScreen) is { } colour)
+                flat[sprite.Name] = colour;
 
         Directory.CreateDirectory(directory);
         PixelOps.WritePng(Path.Combine(directory, SheetName + ".png"), atlas, width, height);
@@ -225,17 +230,18 @@ public sealed class AtlasBuilder(string sheetName)
         {
             var hides = opaque[sprite.Name];
             var shows = visible[sprite.Name];
-            AppendSprite(sb, sprite.Name, sprite, placed[sprite.Name], hides, shows, ref first);
+            var centre = flat.GetValueOrDefault(sprite.Name);
+            AppendSprite(sb, sprite.Name, sprite, placed[sprite.Name], hides, shows, centre, ref first);
             foreach (var (alias, target) in aliases)
                 if (target == sprite.Name)
-                    AppendSprite(sb, alias, sprite, placed[target], hides, shows, ref first);
+                    AppendSprite(sb, alias, sprite, placed[target], hides, shows, centre, ref first);
         }
         sb.Append("\n]}\n");
         return sb.ToString();
     }
 
     private static void AppendSprite(StringBuilder sb, string name, SpriteDef s, PackedRect r, List<PackedRect> opaque, List<PackedRect> visible,
-        ref bool first)
+        byte[]? flatCentre, ref bool first)
     {
         if (!first)
             sb.Append(",\n");
@@ -246,6 +252,8 @@ public sealed class AtlasBuilder(string sheetName)
             .Append(",\"px\":").Append(Num(s.PivotX)).Append(",\"py\":").Append(Num(s.PivotY));
         if (s.Border is { } b)
             sb.Append(",\"border\":[").Append(b[0]).Append(',').Append(b[1]).Append(',').Append(b[2]).Append(',').Append(b[3]).Append(']');
+        if (flatCentre is { } f)
+            sb.Append(",\"flat\":[").Append(f[0]).Append(',').Append(f[1]).Append(',').Append(f[2]).Append(',').Append(f[3]).Append(']');
         if (s.Points is { Count: > 0 } points)
         {
             sb.Append(",\"points\":[");

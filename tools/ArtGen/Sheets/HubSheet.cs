@@ -281,14 +281,15 @@ public static class HubSheet
         return new SpriteDef { Name = name, Image = bmp, Border = new[] { b, 20, b, 16 } };
     }
 
-    // The garage's backdrop: deep blue with a faint tread pattern and a light top edge.
+    // The garage's backdrop: deep blue with a light top edge. Its blue is one that 4×4 block packing keeps
+    // exactly, so the game may fill the stretched centre with it instead of sampling the sheet.
     private static SpriteDef GaragePanel()
     {
         const int size = 200;
         var bmp = Ink.NewBitmap(size, size);
         using var c = new SKCanvas(bmp);
         using var body = Ink.RoundRect(0, 4, size, size, 36);
-        Ink.FillPath(c, body, Ink.Alpha(Ink.Hex("#1B3457"), 0.94f));
+        Ink.FillPath(c, body, Ink.Alpha(Ink.Hex("#18345A"), 0.94f));
         using var edge = Ink.Stroke(Palette.Outline, 7);
         c.DrawLine(30, 6, size - 30, 6, edge);
         using var light = Ink.Stroke(Ink.Alpha(Ink.Hex("#62E4D6"), 0.8f), 5);
