@@ -135,6 +135,7 @@ public static class GameRunner
         Rider = options.Rider ?? RiderModel.Bot,
         Channel = options.Channel,
         Dev = options.Dev,
+        Telemetry = options.Telemetry,
     };
 
     /// <summary>The first scene's sheets, when it names them (the splash, a race), to decode while the window opens.</summary>

@@ -76,10 +76,15 @@ public static class GameScene
         cam.OrthographicSize = CameraSize;
         rig = camObject.AddComponent<CameraRig>();
         rig.MinOrthographicSize = CameraSize;
-        rig.MaxOrthographicSize = 1400f;
+        rig.MaxOrthographicSize = 2000f;
         rig.Margin = 120f;
         rig.PositionDamping = 0.12f;
         rig.ZoomDamping = 0.6f;
+        // A bot thrown high off a big ramp must not fly up behind the top bar while the view widens.
+        rig.ZoomOutDamping = 0.05f;
+        // The track's ground art reaches some 400 below the front lane; a view widened for a high flight rises
+        // rather than show the empty sky colour under it.
+        rig.MinViewBottom = -360f;
         // Ahead of the player and up over the lanes behind it, so that all five lanes fit between the advert
         // banner at the bottom and the top bar.
         rig.Offset = new Vector2(380f, 470f);
