@@ -88,7 +88,11 @@ public sealed class FrameStats
         {
             var r = window.Renderer;
             var screens = r.FramesDrawn == 0 ? 0 : r.ScreensDrawn / r.FramesDrawn;
-            owned = ",\"drawnScreens\":" + screens.ToString("0.###", CultureInfo.InvariantCulture) + owned
+            var solid = r.FramesDrawn == 0 ? 0 : r.SolidScreensDrawn / r.FramesDrawn;
+            var batches = r.FramesDrawn == 0 ? 0 : (double)r.BatchesDrawn / r.FramesDrawn;
+            owned = ",\"drawnScreens\":" + screens.ToString("0.###", CultureInfo.InvariantCulture)
+                + ",\"unblendedScreens\":" + solid.ToString("0.###", CultureInfo.InvariantCulture)
+                + ",\"drawCalls\":" + batches.ToString("0.#", CultureInfo.InvariantCulture) + owned
                 + ",\"textureMB\":" + Megabytes(r.TextureBytes) + ",\"audioMB\":" + Megabytes(window.Audio.ClipBytes);
         }
         owned += ",\"peakResidentMB\":" + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture);
