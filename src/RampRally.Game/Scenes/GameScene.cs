@@ -8,6 +8,17 @@ namespace RampRally.Game;
 public static class GameScene
 {
     public const float CameraSize = 620f;
+
+    /// <summary>
+    /// The sheets every race draws from its first frames, whatever its environment, under the assets folder (the
+    /// ground and backdrop sheets follow the level, which is known only once the scene is built).
+    /// </summary>
+    public static readonly string[] Sheets =
+    [
+        "sprites/track_props.png", "sprites/pickups_fx.png", "sprites/bike_basic.png", "sprites/ui.png",
+        "sprites/race_ui.png", "sprites/lens_flare.png",
+    ];
+
     /// <summary>Where lane 1 starts; the other lanes rise and deepen from here.</summary>
     public static readonly Vector3 StartPosition = new(0f, BikePhysics.RideHeight, 0f);
 
