@@ -35,6 +35,16 @@ public sealed class A_crash_ends_the_race_paying_the_coins_without_the_bonus
         Assert.True(AndroidBackButton.Instance!.HandlerCount == 1, "after a crash the back key should lead to the menu");
         Assert.True(videosReady == ui.rewardBoxVideoPop!.ActiveSelf,
             videosReady ? "with a video ready the picked-up reward box should be offered" : "with no video ready the reward box may not be offered");
+
+        // Two boxes stacked showed the crash box's title over the offer's: it steps aside until the offer is answered.
+        w.Step();
+        var crashBox = ui.crashPopup.boxTransition!.GameObject;
+        Assert.True(crashBox.ActiveInHierarchy != videosReady,
+            videosReady ? "the crash box showed under the reward box's offer" : "the crash box was hidden with no offer over it");
+        if (!videosReady) return;
+        ui.CloseRewardBoxVideoPopup();
+        w.Step();
+        Assert.True(crashBox.ActiveInHierarchy, "the crash box did not come back once the offer was declined");
     }
 
     [Fact]
