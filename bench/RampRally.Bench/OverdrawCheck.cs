@@ -26,6 +26,8 @@ public static class OverdrawCheck
         Directory.CreateDirectory(outDir);
 
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { VSync = false, Resizable = false });
+        // The figures below are the renderer's count, which it only keeps when asked.
+        platform.Renderer.CountsCoverage = true;
         var kept = Ride(platform, scene, frames, seed, skipCovered: false, outDir, "kept");
         var left = Ride(platform, scene, frames, seed, skipCovered: true, outDir, "left-out");
         Console.WriteLine($"drawnScreens over {frames} frames: {left.Screens:0.000} with covered draws left out, {kept.Screens:0.000} with them kept");
@@ -99,6 +101,8 @@ public static class OverdrawCheck
             var texels = first.Width * first.Height;
             var differing = 0;
             var largest = 0;
+            var beyondEight = 0;
+            long sum = 0;
             var diff = RL.GenImageColor(first.Width, first.Height, Raylib_cs.Color.Black);
             var pd = (byte*)diff.Data;
             for (var i = 0; i < texels; i++)
@@ -108,12 +112,15 @@ public static class OverdrawCheck
                     d = Math.Max(d, Math.Abs(pa[i * 4 + ch] - pb[i * 4 + ch]));
                 if (d == 0) continue;
                 differing++;
+                sum += d;
+                if (d > 8) beyondEight++;
                 largest = Math.Max(largest, d);
                 pd[i * 4] = pd[i * 4 + 1] = pd[i * 4 + 2] = 255;
             }
             RL.ExportImage(diff, differencePath);
             RL.UnloadImage(diff);
-            Console.WriteLine($"{a} against {b}: {differing} of {texels} pixels differ, by at most {largest} in a channel; differences in {differencePath}");
+            Console.WriteLine($"{a} against {b}: {differing} of {texels} pixels differ, by at most {largest} in a channel"
+                + $" ({(differing == 0 ? 0 : (double)sum / differing):0.0} on average, {beyondEight} by more than 8); differences in {differencePath}");
             return differing == 0 ? 0 : 1;
         }
         finally

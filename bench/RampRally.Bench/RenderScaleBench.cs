@@ -46,7 +46,7 @@ public static class RenderScaleBench
         return 0;
     }
 
-    private static (double P50, double CpuPerFrame) Ride(RaylibPlatform platform, int percent, int frames, int seed)
+    internal static (double P50, double CpuPerFrame) Ride(RaylibPlatform platform, int percent, int frames, int seed)
     {
         var data = Directory.CreateTempSubdirectory("ramprally-scale-").FullName;
         try

@@ -1,6 +1,6 @@
 namespace RampRally.Platform.Raylib;
 
-/// <summary>Fragment shaders of the sprite materials; both run on raylib's default vertex shader.</summary>
+/// <summary>Fragment shaders of the sprite materials and of flat shapes; all run on raylib's default vertex shader.</summary>
 internal static class MaterialShaders
 {
     /// <summary>The tint's rgb replaces the texel's colour by the tint's alpha; the texel keeps its own alpha.</summary>
@@ -31,6 +31,32 @@ internal static class MaterialShaders
             vec4 t = texture(texture0, fragTexCoord) * colDiffuse;
             float luma = dot(t.rgb, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(vec3(luma) * fragColor.rgb, t.a * fragColor.a);
+        }
+        """;
+
+    /// <summary>
+    /// Filled rectangles and gradients: the vertex colour alone. Raylib shades shapes by sampling a white texel,
+    /// which leaves the colour as it is but costs the software rasteriser a texture fetch for every pixel of the sky.
+    /// </summary>
+    public const string Flat = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>Untinted sprites: the texel as it is.</summary>
+    public const string Texels = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
         }
         """;
 }

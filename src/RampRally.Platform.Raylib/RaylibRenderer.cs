@@ -39,14 +39,21 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RlShader flashShader;
     private readonly RlShader greyShader;
+    private readonly RlShader flatShader;
+    private readonly RlShader texelShader;
+    private readonly bool hasTexels;
     private readonly bool hasFlash;
     private readonly bool hasGrey;
+    private readonly bool hasFlat;
     private readonly Dictionary<string, Task<DecodedTexture>> preparing = new(StringComparer.Ordinal);
     private bool compressTextures;
     private float renderScale = 1f;
     private Raylib_cs.RenderTexture2D target;
     private bool hasTarget;
     private double framePixels;
+    private double frameSolidPixels;
+    private int frameBatches;
+    private uint batchTexture;
     private DrawList? lastFrame;
     private Color lastClear;
     private bool disposed;
@@ -61,6 +68,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
         hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
+        hasFlat = TryLoadShader(MaterialShaders.Flat, "flat", out flatShader, "those shapes draw with raylib's shader");
+        hasTexels = TryLoadShader(MaterialShaders.Texels, "texels", out texelShader, "those sprites draw with raylib's shader");
         compressTextures = DriverTakesBlocks();
         if (early == null) return;
         foreach (var (full, task) in early)
@@ -100,6 +109,15 @@ public sealed unsafe class RaylibRenderer : IRenderer
     public long FramesDrawn { get; private set; }
 
     public double ScreensDrawn { get; private set; }
+
+    /// <summary>Of <see cref="ScreensDrawn"/>, the screens drawn without blending (commands that paint every pixel they cover opaque).</summary>
+    public double SolidScreensDrawn { get; private set; }
+
+    /// <summary>
+    /// The driver's draw calls in all frames so far, counted as raylib makes them: one for every change of texture
+    /// within its batch, and one for every flush a change of state (blending, shader, clip) forces.
+    /// </summary>
+    public long BatchesDrawn { get; private set; }
 
     /// <summary>The screens' worth of pixels the last frame's commands covered (2 means every pixel twice).</summary>
     public double LastFrameScreens { get; private set; }
@@ -315,6 +333,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         var screen = (double)Math.Max(1, ScreenWidth) * Math.Max(1, ScreenHeight);
         LastFrameScreens = framePixels / screen;
         ScreensDrawn += LastFrameScreens;
+        SolidScreensDrawn += frameSolidPixels / screen;
+        BatchesDrawn += frameBatches;
         FramesDrawn++;
     }
 
@@ -329,7 +349,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Rlgl.PushMatrix();
             Rlgl.Scalef(scale, scale, 1f);
         }
-        RL.ClearBackground(RaylibColors.ToRaylib(clearColor));
+        ColourClear.Clear(RaylibColors.ToRaylib(clearColor));
         Draw(commands, scale);
         if (scale == 1f)
             return;
@@ -420,14 +440,21 @@ public sealed unsafe class RaylibRenderer : IRenderer
         ReleaseTarget();
         if (hasFlash) RL.UnloadShader(flashShader);
         if (hasGrey) RL.UnloadShader(greyShader);
+        if (hasFlat) RL.UnloadShader(flatShader);
+        if (hasTexels) RL.UnloadShader(texelShader);
         lastFrame = null;
     }
 
     private void Draw(DrawList commands, float scale)
     {
         framePixels = 0;
+        frameSolidPixels = 0;
+        frameBatches = 1;
+        batchTexture = 0;
         var screen = new Rect(0, 0, ScreenWidth, ScreenHeight);
         var material = Material.Normal;
+        var shading = 0;
+        var unblended = false;
         var clipping = false;
         var clip = default(Rect);
         var span = commands.AsSpan();
@@ -438,36 +465,99 @@ public sealed unsafe class RaylibRenderer : IRenderer
             if (c.HasClip != clipping || (clipping && c.ClipRect != clip))
             {
                 if (clipping) RL.EndScissorMode();
+                Flushed();
                 clipping = c.HasClip;
                 clip = c.ClipRect;
                 if (clipping) BeginClip(clip, scale);
             }
-            if (CountsCoverage)
-                framePixels += CoveredPixels(in c, c.HasClip ? Rect.Intersect(screen, c.ClipRect) : screen);
             var m = MaterialOf(in c);
-            if (m != material)
+            // Normal rectangles and gradients take the shader without a texture, untinted sprites the one without
+            // a tint (0: raylib's, or the material's; 1: flat; 2: texels): fewer operations on every pixel.
+            var f = m != Material.Normal ? 0
+                : hasFlat && c.Kind == DrawKind.Quad ? 1
+                : hasTexels && c.Kind == DrawKind.Sprite && c.Color == Color.White ? 2
+                : 0;
+            if (m != material || f != shading)
             {
-                EndMaterial(material);
-                BeginMaterial(m);
+                Flushed();
+                if (shading != 0) RL.EndShaderMode();
+                else EndMaterial(material);
+                if (f != 0) RL.BeginShaderMode(f == 1 ? flatShader : texelShader);
+                else BeginMaterial(m);
                 material = m;
+                shading = f;
+            }
+            var solid = IsSolid(in c, m);
+            if (solid != unblended)
+            {
+                // Without blending the rasteriser only writes; each switch flushes the batch, so runs of solid draws share one.
+                Rlgl.DrawRenderBatchActive();
+                Flushed();
+                if (solid) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                unblended = solid;
+            }
+            if (CountsCoverage)
+            {
+                var pixels = CoveredPixels(in c, c.HasClip ? Rect.Intersect(screen, c.ClipRect) : screen);
+                framePixels += pixels;
+                if (solid) frameSolidPixels += pixels;
             }
             switch (c.Kind)
             {
                 case DrawKind.Sprite: DrawSprite(in c); break;
-                case DrawKind.Quad: DrawQuad(in c); break;
+                case DrawKind.Quad:
+                    UseTexture(Rlgl.GetTextureIdDefault());
+                    DrawQuad(in c);
+                    break;
                 case DrawKind.Text: DrawText(in c); break;
                 case DrawKind.Line:
+                    UseTexture(Rlgl.GetTextureIdDefault());
                     RL.DrawLineEx(c.Position, c.Size, c.Thickness > 0 ? c.Thickness : 1f, RaylibColors.ToRaylib(c.Color));
                     break;
                 case DrawKind.Circle:
+                    UseTexture(Rlgl.GetTextureIdDefault());
                     RL.DrawCircleV(c.Position, c.Size.X, RaylibColors.ToRaylib(c.Color));
                     break;
                 default:
                     throw new InvalidOperationException($"Unknown draw command kind {c.Kind}.");
             }
         }
-        EndMaterial(material);
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        if (shading != 0) RL.EndShaderMode();
+        else EndMaterial(material);
         if (clipping) RL.EndScissorMode();
+    }
+
+    /// <summary>A flush ends raylib's batch: the next draw is a call of its own whatever its texture.</summary>
+    private void Flushed()
+    {
+        frameBatches++;
+        batchTexture = 0;
+    }
+
+    /// <summary>Counts the draw call a change of texture within the batch makes.</summary>
+    private void UseTexture(uint id)
+    {
+        if (id == batchTexture) return;
+        if (batchTexture != 0) frameBatches++;
+        batchTexture = id;
+    }
+
+    /// <summary>Whether the command paints every pixel it covers fully opaque, so blending it would change nothing.</summary>
+    private static bool IsSolid(in DrawCommand c, Material m)
+    {
+        if (m != Material.Normal && m != Material.Grey) return false;
+        return c.Kind switch
+        {
+            DrawKind.Sprite => c.Solid,
+            DrawKind.Quad => m == Material.Normal && c.Color.A >= 1f && c.Color2.A >= 1f,
+            _ => false,
+        };
     }
 
     /// <summary>The scissor works in the pixels of what is drawn to, which the matrix's scale does not reach.</summary>
@@ -595,7 +685,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // A flash sprite's colour is an overlay whose alpha is its strength, mostly 0; without the shader that
         // colour as a plain tint would fade the picture out, so it shows unflashed instead.
         var tint = c.Material == Material.Flash && !hasFlash ? Color.White : c.Color;
-        RL.DrawTexturePro(textures[c.TextureId - 1], source, new Rectangle(c.Position.X, c.Position.Y, w, h),
+        var texture = textures[c.TextureId - 1];
+        UseTexture(texture.Id);
+        RL.DrawTexturePro(texture, source, new Rectangle(c.Position.X, c.Position.Y, w, h),
             new Vector2(ox, oy), c.RotationDegrees, RaylibColors.ToRaylib(tint));
     }
 
@@ -745,8 +837,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         return glyphs == null ? default : FontAtlas.Pack(glyphs, codepoints.Length, baseSize, padding: 4);
     }
 
-    private static void DrawGlyphs(RlFont font, sbyte* text, Vector2 at, float size, RlColor color, in DrawCommand c)
+    private void DrawGlyphs(RlFont font, sbyte* text, Vector2 at, float size, RlColor color, in DrawCommand c)
     {
+        UseTexture(font.Texture.Id);
         if (c.RotationDegrees != 0 || c.Origin != Vector2.Zero)
             RL.DrawTextPro(font, text, at, c.Origin, c.RotationDegrees, size, c.Spacing, color);
         else
@@ -828,13 +921,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    private bool TryLoadShader(string fragment, string name, out RlShader shader)
+    private bool TryLoadShader(string fragment, string name, out RlShader shader, string fallback = "those sprites draw as normal ones")
     {
         // A null vertex stage means raylib's default one.
         shader = RL.LoadShaderFromMemory(null, nativeText.Encode(fragment));
         if (RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
             return true;
-        Log.Error($"The {name} material's shader did not compile; those sprites draw as normal ones.");
+        Log.Error($"The {name} material's shader did not compile; {fallback}.");
         return false;
     }
 

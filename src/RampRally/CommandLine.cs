@@ -39,12 +39,13 @@ public static class CommandLine
         var rider = new Option<RiderModel?>("--rider") { Description = $"With --simulate: who rides the player's bike ({RiderNames})", HelpName = "MODEL", CustomParser = Rider };
         var channel = new Option<string?>("--channel") { Description = "The publisher channel for this run (Test: every video succeeds at once; a name without a channel: no adverts)", HelpName = "NAME", CustomParser = NonEmpty };
         var dev = new Option<bool>("--dev") { Description = "The developer menu (key D)" };
+        var telemetry = new Option<bool>("--telemetry") { Description = "Developer tool: print the player's bike as a rider sees it, one line a frame, for scripted keyboard rides" };
         var uncapped = new Option<bool>("--uncapped") { Description = "No vsync and no frame cap (for measuring)" };
         var stats = new Option<bool>("--stats") { Description = "At exit, print frame-time percentiles and garbage collections per generation" };
 
         var root = new RootCommand("Ramp Rally: a side-scrolling motorbike racing game.")
         {
-            dataDir, lang, scene, autoplay, frames, screenshot, headless, fps, seed, simulate, level, cc, rider, channel, dev, uncapped, stats,
+            dataDir, lang, scene, autoplay, frames, screenshot, headless, fps, seed, simulate, level, cc, rider, channel, dev, telemetry, uncapped, stats,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -77,6 +78,7 @@ public static class CommandLine
             Rider = result.GetValue(rider),
             Channel = result.GetValue(channel),
             Dev = result.GetValue(dev),
+            Telemetry = result.GetValue(telemetry),
             Uncapped = result.GetValue(uncapped),
             Stats = result.GetValue(stats),
         };

@@ -11,18 +11,29 @@ public sealed class FrameStats
     private readonly int gc1 = GC.CollectionCount(1);
     private readonly int gc2 = GC.CollectionCount(2);
 
-    private double firstFrameAfterMs = -1;
+    private readonly StartupTimes? startup;
+    private DateTime firstFrameAt;
+
+    public FrameStats(StartupTimes? startup = null) => this.startup = startup;
 
     public void Add(double milliseconds)
     {
         if (frameMs.Count == 0)
-            firstFrameAfterMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            firstFrameAt = DateTime.UtcNow;
         frameMs.Add(milliseconds);
     }
 
-    /// <summary>How long the first frame took to reach the screen from the process start, and the memory peaks.</summary>
+    /// <summary>
+    /// How long the first frame took to reach the screen from the process start (and the stages before it, when
+    /// they were stamped), and the memory peaks.
+    /// </summary>
     public string StartAndMemory()
     {
+        // The system keeps the start in its clock ticks (a hundredth of a second here).
+        var processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var firstFrameAfterMs = frameMs.Count == 0 ? -1 : (firstFrameAt - processStart).TotalMilliseconds;
+        if (startup != null)
+            RampRally.Engine.Log.Info(startup.Describe(processStart, firstFrameAfterMs));
         return "First frame shown " + firstFrameAfterMs.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started; "
             + "peak resident memory " + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture) + " MB; "
             + "managed objects " + (GC.GetTotalMemory(forceFullCollection: false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";
@@ -77,7 +88,11 @@ public sealed class FrameStats
         {
             var r = window.Renderer;
             var screens = r.FramesDrawn == 0 ? 0 : r.ScreensDrawn / r.FramesDrawn;
-            owned = ",\"drawnScreens\":" + screens.ToString("0.###", CultureInfo.InvariantCulture) + owned
+            var solid = r.FramesDrawn == 0 ? 0 : r.SolidScreensDrawn / r.FramesDrawn;
+            var batches = r.FramesDrawn == 0 ? 0 : (double)r.BatchesDrawn / r.FramesDrawn;
+            owned = ",\"drawnScreens\":" + screens.ToString("0.###", CultureInfo.InvariantCulture)
+                + ",\"unblendedScreens\":" + solid.ToString("0.###", CultureInfo.InvariantCulture)
+                + ",\"drawCalls\":" + batches.ToString("0.#", CultureInfo.InvariantCulture) + owned
                 + ",\"textureMB\":" + Megabytes(r.TextureBytes) + ",\"audioMB\":" + Megabytes(window.Audio.ClipBytes);
         }
         owned += ",\"peakResidentMB\":" + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture);

@@ -7,8 +7,9 @@ namespace RampRally;
 /// <summary>Builds the platform and the host for the options, runs the loop and tidies up.</summary>
 public static class GameRunner
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, StartupTimes? startup = null)
     {
+        startup ??= new StartupTimes();
         if (options.Simulate != null)
             return Simulate(options);
 
@@ -39,6 +40,7 @@ public static class GameRunner
             return 1;
         }
         using var ownedPlatform = platform;
+        startup.WindowAt = DateTime.UtcNow;
         using var host = new EngineHost(engineOptions, platform.Renderer, platform.Audio, platform.Input);
         if (platform is RaylibPlatform window)
         {
@@ -52,7 +54,8 @@ public static class GameRunner
         if (!GameSetup.Start(host, settings))
             return CommandLine.UsageExitCode;
 
-        var stats = options.Stats ? new FrameStats() : null;
+        startup.SceneAt = DateTime.UtcNow;
+        var stats = options.Stats ? new FrameStats(startup) : null;
         var uncapped = options.Uncapped;
         var changes = options.Stats ? new SceneChangeStats(host) : null;
         var collector = options.Headless ? null : new LoadCollector(host);
@@ -132,17 +135,22 @@ public static class GameRunner
         Rider = options.Rider ?? RiderModel.Bot,
         Channel = options.Channel,
         Dev = options.Dev,
+        Telemetry = options.Telemetry,
     };
 
-    /// <summary>The splash's sheets, when the game starts there, to decode while the window opens.</summary>
+    /// <summary>The first scene's sheets, when it names them (the splash, a race), to decode while the window opens.</summary>
     private static string[] EarlySheets(LaunchOptions options)
     {
-        if (options.Scene != null && options.Scene != SceneNames.Splash)
-            return [];
+        var sheets = options.Scene switch
+        {
+            null or SceneNames.Splash => SplashScene.Sheets,
+            SceneNames.Game => GameScene.Sheets,
+            _ => [],
+        };
         var assets = AssetPaths.FindAssetsDirectory();
-        var paths = new string[SplashScene.Sheets.Length];
+        var paths = new string[sheets.Length];
         for (var i = 0; i < paths.Length; i++)
-            paths[i] = Path.Combine(assets, SplashScene.Sheets[i]);
+            paths[i] = Path.Combine(assets, sheets[i]);
         return paths;
     }
 

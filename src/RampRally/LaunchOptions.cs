@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public RiderModel? Rider { get; init; }
     public string? Channel { get; init; }
     public bool Dev { get; init; }
+    public bool Telemetry { get; init; }
     public bool Uncapped { get; init; }
     public bool Stats { get; init; }
     /// <summary>The shared generator's seed for headless runs; null for one from the clock.</summary>

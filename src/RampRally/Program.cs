@@ -5,7 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimes();
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
-        return options == null ? exitCode : GameRunner.Run(options);
+        return options == null ? exitCode : GameRunner.Run(options, startup);
     }
 }

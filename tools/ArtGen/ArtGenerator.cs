@@ -56,7 +56,7 @@ public static class ArtGenerator
             ("bike_basic", () => new BikeSheet(fonts).Build()),
             ("track_desert", () => TrackSheet.Build(TrackTheme.Desert)),
             ("track_props", TrackPropsSheet.Build),
-            ("pickups_fx", () => new PickupsFxSheet(fonts).Build()),
+            ("pickups_fx", () => new PickupsFxSheet(fonts, FlipLabels.Words(assets, FlipLabels.English)).Build()),
             ("track_ice", () => TrackSheet.Build(TrackTheme.Ice)),
             ("track_beach", () => TrackSheet.Build(TrackTheme.Beach)),
             ("env_desert", () => EnvironmentSheet.Build("desert")),
@@ -71,6 +71,8 @@ public static class ArtGenerator
             ("ads_strip", AdsSheet.BuildBanner),
             ("settings", SettingsSheet.Build),
         };
+        foreach (var code in FlipLabels.OtherLanguages(assets))
+            sheets.Add((FlipLabels.SheetName(code), () => FlipLabels.Sheet(fonts, assets, code)));
         AddCatalogueBikes(sheets, fonts, cataloguePath ?? Path.Combine(assets, "data", "VanityItems", "VanityLoader.json"));
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, build) in sheets)

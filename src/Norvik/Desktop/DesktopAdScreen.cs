@@ -305,7 +305,7 @@ public sealed class DesktopAdScreen : Component
         badge.RaycastTarget = false;
         Pin(badge.RectTransform, new Vector2(0, 1), new Vector2(110, -70));
         // Centred on its letters, so a longer word than "AD" sits on the plate's face too.
-        Label(badge.RectTransform, "Text", Term("AD_BADGE", "AD"), 52, new Vector2(0, 4), new Vector2(130, 64)).CentreInk = true;
+        Label(badge.RectTransform, "Text", Term("AD_BADGE", "AD"), 46, new Vector2(0, 4), new Vector2(112, 64)).CentreInk = true;
 
         var caption = Label(cardRoot, "Caption", "", 58, Vector2.Zero, new Vector2(900, 80));
         Image? fill = null;

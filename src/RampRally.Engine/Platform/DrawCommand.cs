@@ -68,6 +68,11 @@ public struct DrawCommand
     /// </summary>
     public Rect[]? Visible;
     /// <summary>
+    /// Every pixel the command covers it paints fully opaque, so it may be drawn without blending: the result is
+    /// the same, and the rasteriser then need not read what is beneath.
+    /// </summary>
+    public bool Solid;
+    /// <summary>
     /// The command paints every pixel of its rectangle (within its clip) opaque: a UI panel's centre. What earlier
     /// commands draw there may be left out, though nothing of the world's covered spans is taken from it.
     /// </summary>

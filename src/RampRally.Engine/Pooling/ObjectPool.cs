@@ -12,7 +12,9 @@ public sealed class ObjectPool
     private readonly EngineHost host;
     private readonly Dictionary<string, PoolTemplate> templates = new(StringComparer.Ordinal);
     // One list per nesting level: an OnSpawn hook may spawn another object.
-    private readonly List<List<IPoolable>> hookLists = new();
+    // One list per nesting depth of hooks; the first few are made up front, since a despawn hook that despawns
+    // what it laid (a strip handing back its pictures) would otherwise build the second one mid-race.
+    private readonly List<List<IPoolable>> hookLists = [new(), new(), new()];
     private int hookDepth;
 
     internal ObjectPool(EngineHost host) => this.host = host;

@@ -29,11 +29,23 @@ public sealed class CameraRig : Component
     /// <summary>Seconds the zoom takes to settle (roughly); 0 snaps.</summary>
     public float ZoomDamping { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Seconds the zoom takes to settle when it widens (roughly); null for <see cref="ZoomDamping"/>. A shorter
+    /// one makes room for a target that comes up fast before it leaves the view, and still eases back in slowly.
+    /// </summary>
+    public float? ZoomOutDamping { get; set; }
+
     /// <summary>World units kept clear around every target's circle.</summary>
     public float Margin { get; set; } = 100f;
 
     public float MinOrthographicSize { get; set; } = 540f;
     public float MaxOrthographicSize { get; set; } = 3000f;
+
+    /// <summary>
+    /// The lowest world y the view may show (what lies below has nothing drawn); null for no floor. A view
+    /// that widens past it is raised instead.
+    /// </summary>
+    public float? MinViewBottom { get; set; }
 
     /// <summary>Added to the weighted centre, in world units.</summary>
     public Vector2 Offset { get; set; }
@@ -150,7 +162,19 @@ public sealed class CameraRig : Component
                 SmoothDamp(basePosition.X, centre.X, ref velocity.X, PositionDamping, dt),
                 SmoothDamp(basePosition.Y, centre.Y, ref velocity.Y, PositionDamping, dt));
             if (cam != null)
-                cam.OrthographicSize = Math.Max(SmoothDamp(cam.OrthographicSize, size, ref sizeVelocity, ZoomDamping, dt), 1e-3f);
+            {
+                var widening = size > cam.OrthographicSize;
+                var damping = widening ? ZoomOutDamping ?? ZoomDamping : ZoomDamping;
+                // A fast widening's speed must not carry a view that is to narrow on outwards.
+                if (!widening && sizeVelocity > 0f) sizeVelocity = 0f;
+                cam.OrthographicSize = Math.Max(SmoothDamp(cam.OrthographicSize, size, ref sizeVelocity, damping, dt), 1e-3f);
+            }
+            // The floor holds at once, not after the centre's easing: a widening view rises as it widens.
+            if (cam != null && MinViewBottom is { } bottom && basePosition.Y - cam.OrthographicSize < bottom)
+            {
+                basePosition.Y = bottom + cam.OrthographicSize;
+                if (velocity.Y < 0f) velocity.Y = 0f;
+            }
         }
 
         noiseTime += dt;
@@ -193,6 +217,39 @@ public sealed class CameraRig : Component
         if (total <= 0) return false;
         centre = sum / total + Offset;
         var aspect = cam?.Aspect ?? 16f / 9f;
+        var lo = Math.Max(MinOrthographicSize, 1e-3f);
+        var hi = Math.Max(lo, MaxOrthographicSize);
+        size = Math.Clamp(Needed(centre, aspect), lo, hi);
+        if (MinViewBottom is { } floor && centre.Y - size < floor)
+        {
+            // The floor gives way to a target that must show lower (the camera's dip on a hard landing).
+            var bottom = floor;
+            for (var i = 0; i < targets.Count; i++)
+            {
+                var t = targets[i];
+                if (t.FrameOnly || t.Weight <= 0 || t.Transform.GameObject.IsDestroyed || !t.Transform.GameObject.ActiveInHierarchy) continue;
+                bottom = Math.Min(bottom, t.Transform.Position.Y - t.Radius - Margin);
+            }
+            // Raise the view rather than show what lies below the floor. The raised centre needs less room above,
+            // so the size is the smallest one that fits everything with the view standing on the floor.
+            var floorCentre = centre;
+            float low = lo, high = hi;
+            for (var step = 0; step < 24; step++)
+            {
+                var mid = 0.5f * (low + high);
+                floorCentre.Y = Math.Max(centre.Y, bottom + mid);
+                if (Needed(floorCentre, aspect) <= mid) high = mid;
+                else low = mid;
+            }
+            size = high;
+            centre.Y = Math.Max(centre.Y, bottom + size);
+        }
+        return true;
+    }
+
+    /// <summary>The orthographic size that fits every target around <paramref name="centre"/>, before the rig's limits.</summary>
+    private float Needed(Vector2 centre, float aspect)
+    {
         var needed = 0f;
         for (var i = 0; i < targets.Count; i++)
         {
@@ -206,9 +263,7 @@ public sealed class CameraRig : Component
             var vertical = dy > 0 ? (dy + reach) / (1f - 2f * topInset) : -dy + reach;
             needed = Math.Max(needed, Math.Max((MathF.Abs(p.X - centre.X) + reach) / aspect, vertical));
         }
-        var lo = Math.Max(MinOrthographicSize, 1e-3f);
-        size = Math.Clamp(needed, lo, Math.Max(lo, MaxOrthographicSize));
-        return true;
+        return needed;
     }
 
     // A critically damped spring: eases towards the target without overshooting a still one.

@@ -10,6 +10,12 @@ public sealed class RenderSystem
 {
     public const string UiFontName = "LuckiestGuy-Regular";
     public const string CjkFontName = "NotoSansSC-Bold";
+    /// <summary>
+    /// The CJK face draws this much larger than the size asked for. At one size its ideographs and kana ink about
+    /// 0.56 to 0.67 of the line and its digits 0.54, where the UI face's capitals and digits ink 0.72: at 1.2 a
+    /// Chinese or Japanese word stands about as tall as a word in the UI face, and digits nearly so.
+    /// </summary>
+    public const float CjkSizeScale = 1.2f;
 
     private readonly EngineHost host;
     private readonly DrawList drawList = new();
@@ -252,7 +258,7 @@ public sealed class RenderSystem
             if (id == 0)
                 Log.Error($"The font '{path}' could not be loaded; its texts use the default face.");
         }
-        var font = new Font(name, id, baseSize);
+        var font = new Font(name, id, baseSize, name == CjkFontName ? CjkSizeScale : 1f);
         fonts[name] = font;
         return font;
     }

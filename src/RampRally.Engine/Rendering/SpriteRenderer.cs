@@ -76,6 +76,15 @@ public sealed class SpriteRenderer : WorldRenderer, ITintable
             cmd.Opaque = sprite.Opaque;
         if (sprite.Visible.Length > 0 && rotation == 0)
             cmd.Visible = sprite.Visible;
+        // Opaque to its edges, and the texels filtering reaches past them too, so turned or not it paints over all it covers.
+        cmd.Solid = Material is Material.Normal or Material.Grey && Color.A >= 1f && IsOpaqueThroughout(sprite);
+    }
+
+    private static bool IsOpaqueThroughout(Sprite sprite)
+    {
+        var opaque = sprite.Opaque;
+        return opaque.Length == 1 && opaque[0].X <= 0 && opaque[0].Y <= 0
+            && opaque[0].XMax >= sprite.Width && opaque[0].YMax >= sprite.Height;
     }
 
     // A flash keeps the texels' alpha (its colour's alpha is the strength); the others fade by the tint's alpha.

@@ -45,7 +45,10 @@ public sealed class TextMesh : WorldRenderer, ITintable
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Width of the line in world units, as the renderer measures it.</summary>
-    public float Width => MeasureWidth(Size, Spacing);
+    public float Width => MeasureWidth(DrawnSize, Spacing);
+
+    /// <summary>The line height it draws at: <see cref="Size"/> times the face's size scale.</summary>
+    public float DrawnSize => Size * (font?.SizeScale ?? 1f);
 
     /// <summary>The world rectangle the line covers.</summary>
     public Rect Bounds
@@ -60,7 +63,8 @@ public sealed class TextMesh : WorldRenderer, ITintable
                 TextAlignment.Right => p.X - w,
                 _ => p.X - w * 0.5f,
             };
-            return new Rect(left, p.Y - Size * 0.5f, w, Size);
+            var h = DrawnSize;
+            return new Rect(left, p.Y - h * 0.5f, w, h);
         }
     }
 
@@ -72,7 +76,7 @@ public sealed class TextMesh : WorldRenderer, ITintable
         var grown = new Rect(bounds.X - grow, bounds.Y - grow, bounds.Width + grow * 2, bounds.Height + grow * 2);
         if (!view.Overlaps(grown)) return false;
         topLeft = view.WorldToScreen(new Vector2(bounds.X, bounds.YMax));
-        pixelSize = Size * view.PixelsPerUnit;
+        pixelSize = bounds.Height * view.PixelsPerUnit;
         return true;
     }
 

@@ -121,13 +121,13 @@ public sealed class Text : Graphic
     /// <summary>The outline and shadow look; a font swap reads its name and replaces it.</summary>
     public TextMaterial Material { get; set; } = TextMaterials.Default;
 
-    /// <summary>The size the text is drawn at after best fit, as of the last layout.</summary>
+    /// <summary>The size the text is drawn at after best fit (and its face's size scale), as of the last layout.</summary>
     public float ResolvedFontSize
     {
         get { EnsureLayout(RectTransform.Size); return resolvedFontSize; }
     }
 
-    /// <summary>The widest line at <see cref="FontSize"/> without wrapping.</summary>
+    /// <summary>The widest line at <see cref="FontSize"/> (times the face's size scale) without wrapping.</summary>
     public float PreferredWidth => Preferred().X;
 
     /// <summary>The height of all lines at <see cref="FontSize"/> without wrapping.</summary>
@@ -146,6 +146,8 @@ public sealed class Text : Graphic
     }
 
     private int FontId => font?.Id ?? Host.UI.DefaultFont.Id;
+
+    private float FaceScale => font?.SizeScale ?? 1f;
 
     private void Invalidate()
     {
@@ -204,16 +206,20 @@ public sealed class Text : Graphic
         layoutDirty = false;
         layoutRectSize = rectSize;
         centreShift = 0f;
-        if (!bestFit || Fits(fontSize, rectSize))
+        // A face that draws larger than asked (the CJK face) lays out at the size it draws at.
+        var scale = FaceScale;
+        var full = fontSize * scale;
+        var least = minFontSize * scale;
+        if (!bestFit || Fits(full, rectSize))
         {
-            resolvedFontSize = fontSize;
-            if (!bestFit) Build(fontSize, rectSize.X);
-            centreShift = CentreShift(fontSize);
+            resolvedFontSize = full;
+            if (!bestFit) Build(full, rectSize.X);
+            centreShift = CentreShift(full);
             return;
         }
         // Fitting shrinks with the size, so the largest whole size that fits is found by halving.
-        var low = (int)MathF.Ceiling(Math.Min(minFontSize, fontSize));
-        var high = (int)MathF.Ceiling(fontSize) - 1;
+        var low = (int)MathF.Ceiling(Math.Min(least, full));
+        var high = (int)MathF.Ceiling(full) - 1;
         var found = -1;
         while (low <= high)
         {
@@ -221,7 +227,7 @@ public sealed class Text : Graphic
             if (Fits(mid, rectSize)) { found = mid; low = mid + 1; }
             else high = mid - 1;
         }
-        resolvedFontSize = found > 0 ? found : Math.Min(minFontSize, fontSize);
+        resolvedFontSize = found > 0 ? found : Math.Min(least, full);
         Build(resolvedFontSize, rectSize.X);
         centreShift = CentreShift(resolvedFontSize);
     }
@@ -363,12 +369,12 @@ public sealed class Text : Graphic
             var nl = value.IndexOf('\n', start);
             var end = nl < 0 ? value.Length : nl;
             var segment = start == 0 && end == value.Length ? value : value.Substring(start, end - start);
-            widest = Math.Max(widest, Measure(segment, fontSize));
+            widest = Math.Max(widest, Measure(segment, fontSize * FaceScale));
             count++;
             if (nl < 0) break;
             start = nl + 1;
         }
-        preferredSize = new Vector2(widest, BlockHeight(fontSize, count));
+        preferredSize = new Vector2(widest, BlockHeight(fontSize * FaceScale, count));
         return preferredSize;
     }
 }

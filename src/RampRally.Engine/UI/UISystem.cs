@@ -199,12 +199,14 @@ public sealed class UISystem
         overlay.Add(c);
     }
 
-    /// <summary>Text placed in a screen rectangle; '\n' breaks lines. Sizes are pixels; the material's widths scale with the screen.</summary>
+    /// <summary>Text placed in a screen rectangle; '\n' breaks lines. Sizes are pixels (times the face's size scale); the material's widths scale with the screen.</summary>
     public void DrawOverlayText(string text, Rect screenRect, float fontSizePixels, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter, TextMaterial? material = null, Font? font = null)
     {
         if (string.IsNullOrEmpty(text) || fontSizePixels <= 0) return;
-        var fontId = (font ?? DefaultFont).Id;
+        var face = font ?? DefaultFont;
+        var fontId = face.Id;
+        fontSizePixels *= face.SizeScale;
         var lineHeight = fontSizePixels * OverlayLineSpacing;
         if (text.IndexOf('\n') < 0)
         {
@@ -222,7 +224,9 @@ public sealed class UISystem
     public Vector2 MeasureText(string text, float fontSizePixels, Font? font = null)
     {
         if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        var fontId = (font ?? DefaultFont).Id;
+        var face = font ?? DefaultFont;
+        var fontId = face.Id;
+        fontSizePixels *= face.SizeScale;
         if (text.IndexOf('\n') < 0)
             return new Vector2(host.Renderer.MeasureText(fontId, text, fontSizePixels, 0).X, fontSizePixels);
         var lines = LinesOf(text);

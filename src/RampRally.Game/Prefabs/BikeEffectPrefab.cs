@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace RampRally.Game;
 
 /// <summary>
@@ -15,7 +17,9 @@ public static class BikeEffectPrefab
     public const string DirtSprite = "fx_dirt_01";
     public const string ShadowSprite = "fx_shadow";
     public const string SparkSprite = "fx_spark";
-    public const string FlipLabelPrefix = "fx_flip_";
+    /// <summary>The flip labels' terms, from one flip upwards; more flips show the last.</summary>
+    public static readonly string[] FlipLabelTerms = ["FLIP_1", "FLIP_2", "FLIP_3", "FLIP_4", "FLIP_5"];
+    private static readonly Func<int, string> EnglishFlipLabel = count => "fx_flip_" + count.ToString("00", CultureInfo.InvariantCulture);
 
     public const float FlipLabelHeight = 250f;
     public const float FlipLabelSeconds = 1f;
@@ -104,16 +108,34 @@ public static class BikeEffectPrefab
             .Add(AnimatedProperty.Alpha, null, (0f, 1f), (0.7f, 1f), (FlipLabelSeconds, 0f));
         labelObject.AddComponent<Animator>().AddState(clip);
 
+        // The label as text, for a language whose pictures are missing: the house colours of the pictures.
+        var text = labelObject.AddComponent<TextMesh>();
+        text.SortingOrder = FlipLabelOrder;
+        text.Color = UiFactory.PrimaryColor;
+        text.OutlineColor = new Color(0.16f, 0.11f, 0.2f, 1f);
+        text.OutlineWidth = 7f;
+
         var fx = holder.AddComponent<BikeFlipFX>();
         fx.bikePhysics = physics;
         fx.spinChecker = spinChecker;
         fx.flipFXSprite = label;
-        var labels = new List<Sprite>();
-        host.Rendering.GetSprites(FlipLabelPrefix, labels);
-        if (labels.Count == 0) Log.Warning($"There are no flip labels '{FlipLabelPrefix}*' in the atlases; flips show no label.");
-        fx.flipSprites = labels.ToArray();
+        fx.labelText = text;
+        fx.flipTerms = FlipLabelTerms;
+        var language = host.Localization.Language;
+        fx.UseLanguage(FlipLabelPicture(language));
+        if (fx.flipSprites.Length == 0)
+            Log.Warning($"There are no flip label pictures in '{language}'; flips show their words as text.");
         return fx;
     }
+
+    /// <summary>
+    /// The flip label pictures of a language, by flip count from one: English on the pickups sheet, every other
+    /// language on a sheet of its own drawn from the terms of its language file.
+    /// </summary>
+    public static Func<int, string> FlipLabelPicture(string language) =>
+        language == Localizer.English
+            ? EnglishFlipLabel
+            : count => "flip_" + language + "_" + count.ToString("00", CultureInfo.InvariantCulture);
 
     private static SpriteTrail AddBoostTrail(EngineHost host, GameObject bike, BikePhysics physics, SpriteRenderer body)
     {

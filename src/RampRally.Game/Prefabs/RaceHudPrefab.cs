@@ -71,6 +71,7 @@ public static class RaceHudPrefab
         crash.menuButton?.OnClick.AddListener(ui.OnQuitBtn);
 
         ui.rewardBoxVideoPop = BuildRewardBoxOffer(root, ui);
+        crash.coveredBy = ui.rewardBoxVideoPop;
         ui.rewardScreen = RewardScreenPrefab.BuildRewardScreen(root);
         ui.videoRewardScreen = RewardScreenPrefab.BuildVideoRewardScreen(root);
         ui.boxVideoRewardScreen = RewardScreenPrefab.BuildBoxVideoRewardScreen(root);

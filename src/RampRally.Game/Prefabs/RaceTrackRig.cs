@@ -26,6 +26,7 @@ public sealed record RaceTrackRig(TerrainCreater Terrain, RandomLevelCreator Lay
 
         var topLane = new GameObject(host, "TopLaneMarker").AddComponent<TopLaneMarker>();
         topLane.frontGroundY = GameSceneStartGround;
+        topLane.view = cam;
         topLane.Transform.Position = new Vector3(0f, topLane.Height, 0f);
         rig.AddFramedPoint(topLane.Transform);
 

@@ -187,9 +187,14 @@ public sealed class BikeSelection : Component, IBikeSelection
         currentIndex = button.vanityBikeIndex;
         if (currentIndex != triedIndex) triedIndex = -1;
         UpdatePreviewSprite();
-        if (currentIndex == triedIndex && bikeRenderer != null) bikeRenderer.Color = unlockPreviewColor;
-
         var loc = Host.Localization;
+        if (currentIndex == triedIndex)
+        {
+            // Already lent: nothing to watch again.
+            ShowLent();
+            return;
+        }
+
         if (bikes[currentIndex].unlocked)
         {
             if (lockInBikeButtonText != null) lockInBikeButtonText.Value = loc.GetTerm("71");
@@ -225,7 +230,14 @@ public sealed class BikeSelection : Component, IBikeSelection
         if (bikes.Count == 0) return;
         triedIndex = Math.Clamp(currentIndex, 0, bikes.Count - 1);
         VanitySettings.UpdatePlayerVanityBike(bikes[triedIndex]);
+        ShowLent();
+    }
+
+    // The lent bike's preview shows it as the player's for the next race, not under the lock.
+    private void ShowLent()
+    {
         if (bikeRenderer != null) bikeRenderer.Color = unlockPreviewColor;
+        lockContainer?.SetActive(false);
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace RampRally.Game;
 
@@ -25,6 +24,7 @@ public sealed class CoinCountUp : Component
     private int arrived;
     private int flying;
     private bool arriving;
+    private float perCoin = 1f;
     // The balance the display was last brought in line with, so a later change moves it by the difference.
     private int countedBalance;
 
@@ -88,6 +88,8 @@ public sealed class CoinCountUp : Component
         }
         ShowCoins();
         if (coinsFromRace <= 0) return;
+        // The texts the count climbs through, made now rather than one per arriving coin.
+        NumberText.Prepare(curCoins, Math.Min(coinsFromRace + 1, NumberText.RaceCoinsAhead));
         arriving = true;
         StartRoutine(MoveCoins());
     }
@@ -96,14 +98,14 @@ public sealed class CoinCountUp : Component
     {
         yield return new WaitForSeconds(0.5f);
         SoundManager.Instance?.OnCoinExplosion();
-        var perCoin = coinsFromRace <= MaxFlyingCoins ? 1f : coinsFromRace / (float)MaxFlyingCoins;
+        perCoin = coinsFromRace <= MaxFlyingCoins ? 1f : coinsFromRace / (float)MaxFlyingCoins;
         var n = Math.Clamp(coinsFromRace, 1, MaxFlyingCoins);
         EnsureTemplate(Host, coinTemplate);
         arrived = 0;
         flying = n;
         var start = origin != null ? origin.Position : Transform.Position;
         for (var i = 0; i < n; i++)
-            Launch(new Vector3(start.X, start.Y, 0f), perCoin);
+            Launch(new Vector3(start.X, start.Y, 0f));
         while (arrived < flying) yield return null;
         curCoins = SaveSystem.GetState().PLAYER_COINS;
         countedBalance = curCoins;
@@ -111,45 +113,28 @@ public sealed class CoinCountUp : Component
         arriving = false;
     }
 
-    private void Launch(Vector3 start, float perCoin)
+    private void Launch(Vector3 start)
     {
-        var host = Host;
-        var coin = host.Pool.Spawn(coinTemplate, start, 0f, Transform);
+        var coin = Host.Pool.Spawn(coinTemplate, start, 0f, Transform);
         coin.Transform.Position = start;
         coin.SetActive(true);
-        var image = coin.GetComponent<Image>();
-        if (image != null) image.Color = image.Color.WithAlpha(1f);
-        var t = coin.Transform;
-        var from = t.LocalPosition;
-        var burst = from + new Vector3(host.LooksRandom.Range(-100f, 100f), host.LooksRandom.Range(-100f, 100f), 0f);
-        var hash = coin.GetHashCode().ToString(CultureInfo.InvariantCulture);
-        host.Tweens.Value(from, burst, 0.15f + host.LooksRandom.Range(0f, 0.1f), p => t.LocalPosition = p)
-            .SetKey("Explode" + hash)
-            .SetEase(Ease.InOutQuad)
-            .OnComplete(() => FlyHome(coin, image, hash, perCoin));
+        var flight = coin.GetComponent<FlyingCoin>() ?? coin.AddComponent<FlyingCoin>();
+        flight.Launch(this);
     }
 
-    private void FlyHome(GameObject coin, Image? image, string hash, float perCoin)
+    /// <summary>Where a coin lands, in this object's space: the balance's coin icon.</summary>
+    internal Vector3 CoinTarget()
     {
-        var host = Host;
-        var t = coin.Transform;
-        var from = t.LocalPosition;
         var to = target != null ? Transform.InverseTransformPoint(target.Position) : Vector3.Zero;
         to.Z = 0f;
-        host.Tweens.Value(from, to, 0.5f + host.LooksRandom.Range(0f, 0.25f), (p, progress) =>
-            {
-                t.LocalPosition = new Vector3(p.X, p.Y, 0f);
-                if (image != null) image.Color = image.Color.WithAlpha(1f - progress);
-            })
-            .SetKey("CoinMoveToScore" + hash)
-            .SetEase(Ease.InCubic)
-            .OnComplete(() =>
-            {
-                curCoins += CoinMath.Round(perCoin);
-                ShowCoins();
-                host.Pool.Despawn(coin);
-                arrived++;
-            });
+        return to;
+    }
+
+    internal void CoinArrived()
+    {
+        curCoins += CoinMath.Round(perCoin);
+        ShowCoins();
+        arrived++;
     }
 
     /// <summary>
@@ -166,7 +151,7 @@ public sealed class CoinCountUp : Component
 
     private void ShowCoins()
     {
-        if (coinText != null) coinText.Value = curCoins.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Value = NumberText.Of(curCoins);
     }
 
     /// <summary>Registers the plain coin image as the flying coin's template unless a scene has given one.</summary>

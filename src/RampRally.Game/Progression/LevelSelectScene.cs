@@ -244,8 +244,8 @@ public static class LevelSelectScene
         {
             // The label fills what the icon leaves, so a long translation shrinks instead of running over the icon.
             var width = rt.SizeDelta.X;
-            var left = x + 55f + 8f;
-            var right = width * 0.5f - 24f;
+            var left = x + 55f + 14f;
+            var right = width * 0.5f - 42f;
             label.StretchToParent();
             label.AnchoredPosition = new Vector2((left + right) * 0.5f, 0);
             label.SizeDelta = new Vector2(right - left - width, 0);

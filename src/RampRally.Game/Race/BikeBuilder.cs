@@ -48,6 +48,7 @@ public sealed class BikeBuilder : Component
         bike.Transform.Position = startPosition + TrackLanes.Spacing * (laneIndex - 1);
         var physics = bike.GetComponent<BikePhysics>() ?? throw new InvalidOperationException($"the bike template '{bike.Name}' has no BikePhysics");
         physics.SetBikeData(info.upgradeData);
+        topLane?.AddRider(physics);
 
         var appearance = bike.GetComponent<BikeAppearance>();
         if (appearance == null)
@@ -82,6 +83,7 @@ public sealed class BikeBuilder : Component
         bike.AddComponent<IsPlayer>();
         bike.AddComponent<PlayerCollisions>();
         bike.AddComponent<PlayerScore>();
+        if (settings.Telemetry) bike.AddComponent<RideTelemetry>();
     }
 
     public void AddAIOnlyComponents(GameObject bike)

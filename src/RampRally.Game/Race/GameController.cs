@@ -101,7 +101,12 @@ public sealed class GameController : Component
         FontManager.Instance?.ChangeCNFont(null);
         yield return new WaitForSeconds(TutorialDelaySeconds);
         if (Host.Prefs.GetInt(TutorialShownKey, 0) != 0 || infoPop == null)
+        {
+            // The bots roll in one by one for up to two seconds, which the first race's tutorial covers; without
+            // it (a second race, a quick restart) a countdown over a half-empty start line showed a bot only at GO.
+            if (!allBikesShown) yield return new WaitUntil(() => allBikesShown);
             StartCountDown();
+        }
         else
         {
             // The pop-up starts the countdown when it is closed.
@@ -150,13 +155,18 @@ public sealed class GameController : Component
             keys[j + 1] = key;
             order[j + 1] = index;
         }
+        var shown = 0;
         foreach (var index in order)
         {
             if (index >= bikes.Count) continue;
             bikes[index].SetActive(true);
+            // The wait after the last bike holds nothing back: the start line is full as soon as it shows.
+            if (++shown == bikes.Count) allBikesShown = true;
             yield return new WaitForSeconds(random.Range(MinAppearSeconds, MaxAppearSeconds));
         }
     }
+
+    private bool allBikesShown;
 
     /// <summary>Enters a built bike in the race, after those entered so far.</summary>
     internal void AddRacer(GameObject bike, BikeInfo info)

@@ -23,7 +23,16 @@ public sealed class LandingFeedback : Component
         armed = false;
         var data = Host.Resources.Load(FeedbackData.ResourceName, GameJson.Default.FeedbackData);
         var text = data.RandomFeedbackText(Host);
-        foreach (var t in bannerText) t.Value = text;
+        // A banner the pool made after the race screen swapped its fonts still needs the language's face.
+        var fonts = FontManager.Instance;
+        var cjk = fonts != null && fonts.IsUserCNFont();
+        foreach (var t in bannerText)
+        {
+            t.Value = text;
+            if (fonts == null) continue;
+            if (cjk) fonts.ToCjk(t);
+            else fonts.ToLatin(t);
+        }
         soundPlayed = false;
         anim?.Play(AnimationState);
     }

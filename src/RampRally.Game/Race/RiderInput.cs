@@ -7,15 +7,12 @@ namespace RampRally.Game;
 /// </summary>
 public sealed class RiderInput : Component, IBikeInput
 {
-    private const float LevelAngle = -0.1f;
-
     public RiderModel model = RiderModel.Novice;
     public BikePhysics bike = null!;
     public bool active;
 
     private RiderMind? mind;
-    private float lastAngle = LevelAngle;
-    private float rotationInAir;
+    private readonly RiderEyes eyes = new();
 
     public void SetActive(bool value) => active = value;
 
@@ -38,35 +35,5 @@ public sealed class RiderInput : Component, IBikeInput
     }
 
     /// <summary>The bike as it is now.</summary>
-    private RiderView See()
-    {
-        var grounded = bike.IsGrounded();
-        if (grounded)
-        {
-            lastAngle = LevelAngle;
-            rotationInAir = 0f;
-        }
-        else
-        {
-            var angle = bike.GetAngle();
-            var d = angle - lastAngle;
-            if (d < -BikeMath.PI) d += BikeMath.TwoPI;
-            rotationInAir += d;
-            lastAngle = angle;
-        }
-        var vy = bike.GetVelocity().Y;
-        var toGround = float.NaN;
-        if (!grounded)
-        {
-            var p = Transform.Position;
-            if (Host.Physics.Raycast(new Vector2(p.X, p.Y), new Vector2(0f, -1f), BotInput.RayLength, LaneMask.ForDepth(p.Z), out var hit))
-            {
-                var g = bike.gravityAcc;
-                var drop = MathF.Max(0f, hit.Distance - BikePhysics.RideHeight);
-                toGround = (vy + MathF.Sqrt(vy * vy + 2f * g * drop)) / g;
-            }
-        }
-        return new RiderView(Time.FixedElapsedSeconds, grounded, bike.IsCrashed(), rotationInAir,
-            bike.GetAngularVelocity() * 60f, toGround, vy);
-    }
+    private RiderView See() => eyes.See(bike, Transform.Position, Host.Physics, Time.FixedElapsedSeconds);
 }

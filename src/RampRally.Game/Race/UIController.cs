@@ -224,7 +224,8 @@ public sealed class UIController : Component, ICountdownSource
 
         var state = SaveSystem.GetState();
         var raceCoins = coins - state.PLAYER_COINS;
-        Host.Prefs.SetInt(CoinsFromRaceKey, raceCoins);
+        // Added to what is pending, not set: a race restarted with R leaves the last one's coins unshown there.
+        Host.Prefs.SetInt(CoinsFromRaceKey, CoinMath.Add(Host.Prefs.GetInt(CoinsFromRaceKey, 0), raceCoins));
         if (crashCoins != null) crashCoins.Value = raceCoins.ToString(CultureInfo.InvariantCulture);
         state.PLAYER_COINS = CoinMath.Add(state.PLAYER_COINS, raceCoins);
         SaveSystem.SetState(state, true);

@@ -8,6 +8,17 @@ namespace RampRally.Game;
 public static class GameScene
 {
     public const float CameraSize = 620f;
+
+    /// <summary>
+    /// The sheets every race draws from its first frames, whatever its environment, under the assets folder (the
+    /// ground and backdrop sheets follow the level, which is known only once the scene is built).
+    /// </summary>
+    public static readonly string[] Sheets =
+    [
+        "sprites/track_props.png", "sprites/pickups_fx.png", "sprites/bike_basic.png", "sprites/ui.png",
+        "sprites/race_ui.png", "sprites/lens_flare.png",
+    ];
+
     /// <summary>Where lane 1 starts; the other lanes rise and deepen from here.</summary>
     public static readonly Vector3 StartPosition = new(0f, BikePhysics.RideHeight, 0f);
 
@@ -67,10 +78,15 @@ public static class GameScene
         cam.OrthographicSize = CameraSize;
         rig = camObject.AddComponent<CameraRig>();
         rig.MinOrthographicSize = CameraSize;
-        rig.MaxOrthographicSize = 1400f;
+        rig.MaxOrthographicSize = 2000f;
         rig.Margin = 120f;
         rig.PositionDamping = 0.12f;
         rig.ZoomDamping = 0.6f;
+        // A bot thrown high off a big ramp must not fly up behind the top bar while the view widens.
+        rig.ZoomOutDamping = 0.05f;
+        // The track's ground art reaches some 400 below the front lane; a view widened for a high flight rises
+        // rather than show the empty sky colour under it.
+        rig.MinViewBottom = -360f;
         // Ahead of the player and up over the lanes behind it, so that all five lanes fit between the advert
         // banner at the bottom and the top bar.
         rig.Offset = new Vector2(380f, 470f);

@@ -12,6 +12,9 @@ public sealed class LaunchSettings
     /// <summary>The developer menu may open (key D); players press D by chance, so it is off unless asked for.</summary>
     public bool Dev { get; set; }
 
+    /// <summary>The player's bike prints what a rider sees of it every frame (<see cref="RideTelemetry"/>), for scripted keyboard rides.</summary>
+    public bool Telemetry { get; set; }
+
     /// <summary>The scene to start in; null for the splash.</summary>
     public string? StartScene { get; set; }
 

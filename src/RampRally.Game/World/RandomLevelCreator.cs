@@ -14,8 +14,8 @@ public sealed class RandomLevelCreator : Component
     public const float RewardBoxEarliestShare = 0.2f;
     public const float RewardBoxLatestShare = 0.8f;
     /// <summary>
-    /// How far ahead of the leader ground is laid and behind the last bike it stays: past the race camera's widest
-    /// zoom (1400) on the widest screen. A fixed reach rather than the live camera's, so neither the window's size
+    /// How far ahead of the leader ground is laid and behind the last bike it stays: past the view of the race
+    /// camera's widest zoom (2000, about 4,700 to each side of the camera on a 21:9 screen). A fixed reach rather than the live camera's, so neither the window's size
     /// nor the zoom of a frame decides on which step a piece is laid, and the shared generator's draws keep their
     /// order at any frame rate and on any screen.
     /// </summary>

@@ -89,4 +89,42 @@ public class A_camera_rig_frames_its_targets
         var uncoveredTop = camera.Transform.Position.Y + camera.OrthographicSize * (1f - 2f * inset);
         Assert.True(pointY + 100 <= uncoveredTop + 0.5f, $"the framed point reaches {pointY + 100}, above the uncovered view's top {uncoveredTop}");
     }
+
+    [Theory]
+    [InlineData(2000f, 0f)]     // a point high up: the view widens, and rises instead of showing the floor's underside
+    [InlineData(200f, 0.2f)]    // nothing to widen for: the floor lies below the smallest view and changes nothing
+    public void A_floor_raises_a_widened_view_and_it_widens_faster_than_it_narrows(float pointY, float inset)
+    {
+        using var world = new TestWorld();
+        var camera = world.AddCamera();
+        var rig = camera.AddComponent<CameraRig>();
+        rig.Margin = 100;
+        rig.MinOrthographicSize = 540;
+        rig.MaxOrthographicSize = 3000;
+        rig.TopInset = inset;
+        rig.ZoomDamping = 0.6f;
+        rig.ZoomOutDamping = 0.1f;
+        rig.MinViewBottom = -600f;
+        var followed = new GameObject(world.Host, "bike");
+        var point = new GameObject(world.Host, "high rider");
+        rig.AddTarget(followed.Transform);
+        rig.AddFramedPoint(point.Transform, 100);
+        world.Step(120);
+
+        point.Transform.Position = new Vector3(0, pointY, 0);
+        world.Step(30);
+        var view = camera.ViewRect;
+        Assert.True(pointY + 100 <= view.YMax - 2f * inset * camera.OrthographicSize + 5f,
+            $"0.5 s after the point rose to {pointY} the view reaches only to {view.YMax} (size {camera.OrthographicSize})");
+        world.Step(600);
+        view = camera.ViewRect;
+        Assert.True(view.Y >= -600.5f, $"the view shows {view.Y}, below its floor at -600");
+        Assert.True(pointY + 100 <= view.YMax - 2f * inset * camera.OrthographicSize + 0.5f, $"the raised view ({view}) lost the point at {pointY}");
+        Assert.True(0f - 100f >= view.Y - 0.5f, $"the followed target and its margin left the raised view {view}");
+
+        point.Transform.Position = Vector3.Zero;
+        world.Step(18);
+        if (pointY > 1000f)
+            Assert.True(camera.OrthographicSize > 1000f, $"0.3 s after the point came down the view had already narrowed to {camera.OrthographicSize}: it should ease back slowly");
+    }
 }

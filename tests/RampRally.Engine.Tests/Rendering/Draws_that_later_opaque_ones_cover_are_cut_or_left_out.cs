@@ -157,6 +157,52 @@ public class Draws_that_later_opaque_ones_cover_are_cut_or_left_out
         Assert.Equal(2, world.Host.Rendering.LastFrame.Count);
     }
 
+    [Fact]
+    public void Only_sprites_opaque_to_their_edges_and_unfaded_are_drawn_without_blending()
+    {
+        using var world = new TestWorld(width: Screen, height: Screen);
+        world.AddCamera(orthographicSize: Screen / 2f);
+        var texture = new Texture2D("ground.png", 1, 256, 64);
+        var whole = new Sprite("whole", texture, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f)) { Opaque = Whole(64, 64) };
+        var partly = new Sprite("partly", texture, new Rect(64, 0, 64, 64), new Vector2(0.5f, 0.5f)) { Opaque = [new Rect(0, 16, 64, 48)] };
+        var solid = world.AddSprite("solid", new Vector3(-100, 0, 0), whole, sortingOrder: 0);
+        world.AddSprite("partly", new Vector3(100, 0, 0), partly, sortingOrder: 0);
+        world.Step();
+        Assert.True(Find(world, 0).Solid, "a sprite opaque to its edges paints all it covers");
+        Assert.False(Find(world, 64).Solid, "a sprite with clear texels must blend");
+
+        // Turned, its edges still sample opaque texels; faded or added, it shows what is beneath.
+        solid.Transform.Rotation = 20;
+        world.Step();
+        Assert.True(Find(world, 0).Solid, "turning does not let what is beneath show through");
+        solid.Color = new Color(1, 1, 1, 0.5f);
+        world.Step();
+        Assert.False(Find(world, 0).Solid, "a faded sprite must blend");
+        solid.Color = Color.White;
+        solid.Material = Material.Additive;
+        world.Step();
+        Assert.False(Find(world, 0).Solid, "an additive sprite must blend");
+    }
+
+    [Fact]
+    public void The_pieces_of_a_solid_sprite_are_solid_too()
+    {
+        var under = Sprite(0, 0, 400, 200, opaque: Whole(400, 200));
+        under.Solid = true;
+        var list = Apply(under, Sprite(0, 100, 200, 300, opaque: Whole(200, 300)));
+
+        Assert.Equal(3, list.Count);
+        Assert.True(list[0].Solid && list[1].Solid, "a cut keeps only opaque texels of an opaque sprite");
+    }
+
+    private static DrawCommand Find(TestWorld world, float sourceX)
+    {
+        foreach (ref var c in world.Host.Rendering.LastFrame.AsSpan())
+            if (c.Kind == DrawKind.Sprite && c.Source.X == sourceX)
+                return c;
+        throw new InvalidOperationException($"no sprite from texel column {sourceX} was drawn");
+    }
+
     public static TheoryData<string, DrawCommand, bool> OffTheScreen()
     {
         var below = Sprite(100, 400, 50, 50);

@@ -66,6 +66,25 @@ public class Text_lays_out_lines_in_its_rectangle
         Assert.Equal(100, text.ResolvedFontSize);
     }
 
+    // The CJK face draws larger than asked, so its words stand as tall as the UI face's; a fitted label still fits.
+    [Theory]
+    [InlineData(RenderSystem.UiFontName, "AB", 100f)]
+    [InlineData(RenderSystem.CjkFontName, "AB", 100f * RenderSystem.CjkSizeScale)]
+    [InlineData(RenderSystem.CjkFontName, "ABCDEFGHIJ", 50f)]   // ten glyphs 0.6 of the size wide in 300
+    public void A_face_with_a_size_scale_draws_and_fits_at_the_scaled_size(string face, string value, float drawn)
+    {
+        using var ui = new UIFixture();
+        var text = Label(ui, value, 300, 200, 100);
+        text.Font = ui.Host.Rendering.GetFont(face);
+        text.BestFit = true;
+        ui.Step();
+
+        Assert.True(MathF.Abs(text.ResolvedFontSize - drawn) < 0.01f, $"'{value}' in {face} was laid out at {text.ResolvedFontSize}, not {drawn}");
+        var line = ui.Drawn(DrawKind.Text)[0];
+        Assert.True(MathF.Abs(line.FontSize - drawn * ui.Canvas.ScaleFactor) < 0.01f, $"'{value}' in {face} drew at {line.FontSize}");
+        Assert.True(text.GetLine(0) == value, "the label should keep to one line");
+    }
+
     // The headless renderer's capitals run from the line's top to 0.7 of the size, and an accent rises 0.27 above it;
     // the 3D outline is 5 wide. A pill 66 tall holds "NO" at 44; "SÍ" at 44 would put its accent over the pill's edge.
     [Theory]

@@ -29,6 +29,61 @@ public class Flips_show_their_label_and_throw_the_looks_sparks
         Assert.False(fx.flipFXSprite.GameObject.ActiveSelf, "the label stayed after its animation ended");
     }
 
+    // Every language file's flip labels are drawn; a switch while a label shows changes it at once.
+    [Theory]
+    [InlineData("en", "fx_flip_02")]
+    [InlineData("es", "flip_es_02")]
+    [InlineData("ja", "flip_ja_02")]
+    [InlineData("zh-Hans", "flip_zh-Hans_02")]
+    public void A_flip_label_is_drawn_in_the_language_of_the_day_and_follows_a_switch(string language, string picture)
+    {
+        using var world = new RaceWorld();
+        var fx = BikeEffectPrefab.Dress(world.Bike().GameObject, 0).flipFX!;
+        world.StartAll();
+        fx.OnSpin(2);
+        world.Frames(2);
+        Assert.Equal("fx_flip_02", fx.flipFXSprite.Sprite?.Name);
+
+        LanguageSwitch.Apply(world.Host, language, "en");
+        Assert.True(fx.flipFXSprite.Sprite?.Name == picture, $"after a switch to {language} the label shows {fx.flipFXSprite.Sprite?.Name}, not {picture}");
+        Assert.True(fx.labelText!.Text.Length == 0, "a drawn label should not have its words written over it as well");
+        fx.OnSpin(7);
+        Assert.True(fx.flipFXSprite.Sprite?.Name == picture[..^2] + "05", "more flips than labels should show the last label");
+    }
+
+    [Fact]
+    public void A_language_without_pictures_shows_the_words_as_text_smaller_for_bots()
+    {
+        using var world = new RaceWorld();
+        var player = BikeEffectPrefab.Dress(world.Bike().GameObject, 0).flipFX!;
+        var bot = BikeEffectPrefab.Dress(world.Bike(lane: 1).GameObject, 1).flipFX!;
+        bot.Transform.LocalScale = new Vector3(SpinCounter.BotLabelScale, SpinCounter.BotLabelScale, 1f);
+        LanguageSwitch.Apply(world.Host, "es", "en");
+        foreach (var fx in new[] { player, bot }) fx.UseLanguage(count => "no_such_label_" + count);
+        world.StartAll();
+
+        player.OnSpin(1);
+        bot.OnSpin(1);
+        world.Frames(10);
+        var words = world.Host.Localization.GetTerm("FLIP_1");
+        foreach (var fx in new[] { player, bot })
+        {
+            Assert.Null(fx.flipFXSprite.Sprite);
+            Assert.True(fx.labelText!.Text == words, $"the label reads '{fx.labelText.Text}', not the term '{words}'");
+        }
+        Assert.True(bot.labelText!.Size < player.labelText!.Size * 0.5f,
+            $"the bot's text label ({bot.labelText.Size}) should be as much smaller than the player's ({player.labelText.Size}) as its picture");
+        Assert.True(player.labelText.Color.A > 0.9f, "the text label should show at the picture's full strength mid-animation");
+
+        world.Frames(40);
+        Assert.True(bot.labelText.Color.A < 0.9f, "the text label should fade with the picture's animation");
+
+        // A switch to a language with pictures puts the picture in the text's place at once.
+        LanguageSwitch.Apply(world.Host, "en", "en");
+        Assert.Equal("fx_flip_01", player.flipFXSprite.Sprite?.Name);
+        Assert.True(player.labelText.Text.Length == 0, "the text should give way to the picture");
+    }
+
     [Fact]
     public void A_looks_spin_effect_comes_from_the_pool_and_bursts_at_the_bikes_speed()
     {

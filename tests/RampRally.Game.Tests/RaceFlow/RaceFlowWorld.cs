@@ -16,9 +16,13 @@ internal sealed class RaceFlowWorld : IDisposable
     /// <param name="prepare">Changes to the save and the preferences before the game starts.</param>
     /// <param name="dev">The run has the developer menu (--dev).</param>
     /// <param name="autoplay">The run plays itself (--autoplay).</param>
-    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, bool autoplay = false)
+    /// <param name="drawing">Frames build their draw lists, as a window's do (left out otherwise, for speed).</param>
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    public RaceFlowWorld(string startScene, Action<EngineHost>? prepare = null, int seed = 1, bool dev = false, bool autoplay = false,
+        bool drawing = false, int width = 1920, int height = 1080)
     {
-        test = new TestHost(seed, skipDrawing: true);
+        test = new TestHost(seed, skipDrawing: !drawing, width: width, height: height);
         prepare?.Invoke(Host);
         Platform.Input.BeforePoll = input =>
         {

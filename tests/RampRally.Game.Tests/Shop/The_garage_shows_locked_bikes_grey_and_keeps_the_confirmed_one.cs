@@ -90,6 +90,7 @@ public sealed class The_garage_shows_locked_bikes_grey_and_keeps_the_confirmed_o
         Assert.True(w.RunUntil(() => selection.tryItPopup!.ActiveSelf, 10f), "the try-it pop-up should show after a watched video");
         Assert.Same(VanitySettings.bikes[5], VanitySettings.playerVanity.bike);
         Assert.Equal(selection.unlockPreviewColor, selection.bikeRenderer!.Color);
+        Assert.False(selection.lockContainer!.ActiveSelf, "the lent bike's preview behind the pop-up should not show the lock");
         Assert.Equal(5, w.Save.VIDEO_TRY_BIKE);
         Assert.Equal(0, w.Save.SELECTED_BIKE);
         Assert.False(VanitySettings.bikes[5].unlocked, "trying a bike must not unlock it");
@@ -97,6 +98,13 @@ public sealed class The_garage_shows_locked_bikes_grey_and_keeps_the_confirmed_o
         w.Run(0.6f);
         w.Tap(selection.tryItPopup!.GetComponentsInChildren<CustomButton>().Find(b => b.Name == "OkButton")!);
         Assert.False(selection.tryItPopup.ActiveSelf);
+        Assert.False(selection.lockContainer.ActiveSelf, "closing the pop-up should leave the lent bike uncovered");
+
+        // Tapping the lent bike again shows it lent, and asks for no second video.
+        w.Tap(selection.bikeSelectionButtons[5]);
+        w.Run(1f);
+        Assert.False(selection.lockContainer.ActiveSelf, "tapping the lent bike again should not put the lock back");
+        Assert.False(selection.tryItPopup.ActiveSelf, "the lent bike should not ask for another video");
 
         // Confirming the lent bike keeps it for the race; previewing an owned one ends the loan.
         w.Tap(w.Select);

@@ -8,7 +8,8 @@ public static class EnvironmentSheet
 {
     public static AtlasBuilder Build(string world)
     {
-        var sheet = new AtlasBuilder("env_" + world);
+        // The backdrop fills the upper half of every race frame, so its texels stay plain like the ground's.
+        var sheet = new AtlasBuilder("env_" + world) { FillsScreen = true };
         var layers = world switch
         {
             "desert" => DesertBackdrop.Layers(),

@@ -9,9 +9,8 @@ namespace RampRally.Tools.ArtGen.Sheets;
 /// Pickups and effects: the spinning coin, the reward box, dirt, smoke, confetti, sparks, the ground shadow,
 /// speed lines, a soft glow, the player's marker arrow and the flip labels.
 /// </summary>
-public sealed class PickupsFxSheet(Fonts fonts)
+public sealed class PickupsFxSheet(Fonts fonts, IReadOnlyList<string> flipWords)
 {
-    public static readonly string[] FlipLabels = { "FLIP!", "DOUBLE FLIP!", "TRIPLE FLIP!", "QUAD FLIP!", "MEGA FLIP!" };
 
     public AtlasBuilder Build()
     {
@@ -35,8 +34,9 @@ public sealed class PickupsFxSheet(Fonts fonts)
         sheet.Add(SpeedLine());
         sheet.Add(Glow());
         sheet.Add(PlayerArrow());
-        for (var i = 0; i < FlipLabels.Length; i++)
-            sheet.Add(FlipLabel($"fx_flip_{i + 1:00}", FlipLabels[i], i));
+        // The English flip labels, in the words of the English language file.
+        for (var i = 0; i < flipWords.Count; i++)
+            sheet.Add(FlipLabels.Draw(FlipLabels.SpriteName(FlipLabels.English, i + 1), flipWords[i], i, fonts.Display));
         return sheet;
     }
 
@@ -238,25 +238,4 @@ public sealed class PickupsFxSheet(Fonts fonts)
     }
 
     // The flip labels: tilted lettering that gets hotter with every extra flip.
-    private SpriteDef FlipLabel(string name, string text, int level)
-    {
-        SKColor[] tops = { Ink.Hex("#FFFFFF"), Ink.Hex("#FFF3A0"), Ink.Hex("#FFE066"), Ink.Hex("#FFD23D"), Ink.Hex("#FFF1F1") };
-        SKColor[] bottoms = { Ink.Hex("#FFD27A"), Ink.Hex("#FFB42A"), Ink.Hex("#FF8A2A"), Ink.Hex("#FF5A3C"), Ink.Hex("#E63B7A") };
-        var size = 84f + level * 4;
-        using var font = new SKFont(fonts.Display, size);
-        var width = (int)MathF.Ceiling(font.MeasureText(text)) + 90;
-        var height = (int)(size * 1.75f);
-        var bmp = Ink.NewBitmap(width, height);
-        using var c = new SKCanvas(bmp);
-        c.RotateDegrees(-4, width / 2f, height / 2f);
-        using var path = TextArt.Path(text, fonts.Display, size, width / 2f, height / 2f + size * 0.36f);
-        TextArt.Draw(c, path, tops[level], bottoms[level], Palette.Outline, size * 0.1f, size * 0.08f);
-        c.Save();
-        c.ClipPath(path, antialias: true);
-        var b = path.Bounds;
-        using (var shine = Ink.Fill(Ink.Alpha(SKColors.White, 0.5f)))
-            c.DrawRect(new SKRect(b.Left, b.Top, b.Right, b.Top + b.Height * 0.2f), shine);
-        c.Restore();
-        return new SpriteDef { Name = name, Image = bmp };
-    }
 }
