@@ -205,6 +205,8 @@ public sealed class UIController : Component, ICountdownSource
         // The race ended at the first crash and its coins are banked; a tumble that crashes again pays nothing more.
         if (crashed) return;
         crashed = true;
+        // The player's race is over: the label keeps the place it ended on while the bots ride on under the pop-up.
+        placement?.StopUpdating();
         // The counter stops where the pop-up's coins and the balance add up to it: coins still flying to it
         // after the crash are not paid.
         if (playerScore != null) playerScore.OnAddCoins -= UpdateCoinText;

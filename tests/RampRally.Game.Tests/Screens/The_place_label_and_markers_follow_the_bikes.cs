@@ -45,6 +45,27 @@ public sealed class The_place_label_and_markers_follow_the_bikes
     }
 
     [Fact]
+    public void A_crashed_player_keeps_the_place_it_crashed_on_as_the_bots_ride_past()
+    {
+        using var w = new ScreenWorld();
+        var ui = RaceHudPrefab.Build(w.Canvas);
+        var player = w.PlayerBike();
+        ui.SetPlayerBike(player);
+        player.Transform.Position = new Vector3(300, 0, 0);
+        var bikes = Bikes(100f, 200f);
+        bikes.Add(player);
+        ui.UpdatePlacement(bikes, player);
+        Assert.Equal("1ST", ui.placement!.placementLbl[0].Value);
+
+        player.GetComponent<BikePhysics>()!.Crash();
+        bikes[0].Transform.Position = new Vector3(900, 0, 0);
+        bikes[1].Transform.Position = new Vector3(800, 0, 0);
+        ui.UpdatePlacement(bikes, player);
+        Assert.True(ui.placement.placementLbl[0].Value == "1ST" && ui.placement.placementLbl[1].Value == "1ST",
+            $"the place label of a crashed player followed the bots past it to {ui.placement.placementLbl[0].Value}");
+    }
+
+    [Fact]
     public void Markers_sit_at_each_bikes_share_of_the_track_within_the_bar()
     {
         using var w = new ScreenWorld();

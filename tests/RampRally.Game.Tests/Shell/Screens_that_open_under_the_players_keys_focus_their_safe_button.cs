@@ -45,6 +45,46 @@ public sealed class Screens_that_open_under_the_players_keys_focus_their_safe_bu
     }
 
     [Fact]
+    public void Declining_the_reward_box_by_keyboard_hands_the_focus_back_to_the_crash_menu()
+    {
+        using var w = new RaceFlowWorld(SceneNames.Game, host =>
+        {
+            host.Prefs.SetInt(GameController.TutorialShownKey, 1);
+            Norvik.AppConfig.OverrideChannel(host, Norvik.AppChannel.Test);
+        }, drawing: true);
+        Assert.True(w.RunUntil(() => w.Controller is { raceStarted: true }, 10f), "the race never started");
+        var race = w.Controller!;
+        w.Ride(race.player!);
+        w.Step(120);
+        race.player!.GetComponent<PlayerScore>()!.haveRewardBox = true;
+        race.player.GetComponent<BikePhysics>()!.Crash();
+        w.StopRiding();
+        Assert.True(w.RunUntil(() => race.ui.rewardBoxVideoPop!.ActiveInHierarchy, 2f), "no reward box offer after the crash");
+        w.Step(60);
+        var nav = w.Host.UI.Navigation;
+        Assert.Equal("WatchButton", nav.Focused?.Name);
+        TapKey(w, Engine.Key.Right);
+        Assert.Equal("NoButton", nav.Focused?.Name);
+        TapKey(w, Engine.Key.Enter);
+        w.Step(60);
+
+        Assert.False(race.ui.rewardBoxVideoPop!.ActiveSelf, "Enter on NO did not decline the offer");
+        Assert.True(nav.Focused?.Name == "MenuButton" && nav.KeyboardMode,
+            $"declining the offer left the focus on {nav.Focused?.Name ?? "nothing"}, not on the crash pop-up's MENU");
+        // The frame's dark edge is four bars of a colour nothing else on the race screen uses.
+        var edgeBars = 0;
+        foreach (var c in w.Host.Rendering.LastFrame.AsSpan())
+            if (c.Kind == DrawKind.Quad && c.Color == nav.FrameShadowColor) edgeBars++;
+        Assert.True(edgeBars == 4, $"MENU has the focus but its frame drew {edgeBars} edge bars, not 4");
+    }
+
+    private static void TapKey(RaceFlowWorld w, Engine.Key key)
+    {
+        w.Platform.Input.TapKey(key);
+        w.Step();
+    }
+
+    [Fact]
     public void The_tutorial_walks_its_pages_under_enter_and_only_the_last_page_offers_ok()
     {
         using var w = new ScreenWorld();
