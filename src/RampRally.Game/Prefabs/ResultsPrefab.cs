@@ -10,6 +10,11 @@ public static class ResultsPrefab
     public const float RowWidth = 900f;
     public const float BotRowHeight = 56f;
     public const float PlayerRowHeight = 80f;
+    /// <summary>Where the best time and the new-best badge sit in the results box, in its units.</summary>
+    public static readonly Vector2 BestTimePosition = new(485, 400);
+    public static readonly Vector2 BestTimeSize = new(250, 50);
+    public static readonly Vector2 NewBestPosition = new(485, 352);
+    public static readonly Vector2 NewBestSize = new(250, 44);
 
     private static readonly Color[] TrophyTints =
     [
@@ -44,7 +49,8 @@ public static class ResultsPrefab
             list.trophySprites[i] = UiFactory.OptionalSprite(host, "ui_trophy_" + (i + 1));
         list.trophyTints = TrophyTints;
 
-        var rows = UiFactory.Element(box, "Rows", new Vector2(0, 150), new Vector2(RowWidth, 400));
+        // A little below the top, for the best time and its badge in the corner above the first row.
+        var rows = UiFactory.Element(box, "Rows", new Vector2(0, 125), new Vector2(RowWidth, 400));
         list.background = rows;
         list.rowFactory = BuildRow;
         list.listItem = BuildRow(rows);
@@ -67,11 +73,15 @@ public static class ResultsPrefab
         list.continueButton.OnClick.AddListener(list.Close);
         list.continueButton2.OnClick.AddListener(list.Close);
 
-        // The player's best on this level with this bike, across from the trophy; the badge when this race beat it.
-        var best = UiFactory.Label(box, "BestTime", "", 44, TextMaterials.BlackOutline, new Vector2(430, 385), new Vector2(380, 60));
+        // The player's best on this level with this bike, across from the trophy, and under it the badge when this
+        // race beat it. Both keep to the corner between the ribbon's tail and the box's edge, above the first row
+        // (whose time column they would otherwise cover), and shrink to fit there in every language.
+        var best = UiFactory.Label(box, "BestTime", "", 40, TextMaterials.BlackOutline, BestTimePosition, BestTimeSize);
+        best.BestFit = true;
         best.GameObject.SetActive(false);
         list.bestTimeText = best;
-        var badge = UiFactory.Label(box, "NewBest", loc.GetTerm("NEW_BEST"), 40, TextMaterials.ThreeDOutline, new Vector2(430, 330), new Vector2(380, 56));
+        var badge = UiFactory.Label(box, "NewBest", loc.GetTerm("NEW_BEST"), 38, TextMaterials.ThreeDOutline, NewBestPosition, NewBestSize);
+        badge.BestFit = true;
         badge.Color = UiFactory.PrimaryColor;
         badge.GameObject.SetActive(false);
         list.newBestBadge = badge.GameObject;

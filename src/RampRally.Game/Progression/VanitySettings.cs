@@ -127,6 +127,20 @@ public static class VanitySettings
         bike.unlocked = true;
     }
 
+    /// <summary>
+    /// Puts the bike the save last confirmed under the player (the starter bike when that one is not owned or
+    /// not in the catalogue), for a race that is not reached through the garage; the bots keep their looks.
+    /// </summary>
+    public static void RideSavedBike()
+    {
+        var bikes = LoadBikes(false);
+        if (bikes.Count == 0) return;
+        var saved = SaveSystem.GetState().SELECTED_BIKE;
+        var bike = (uint)saved < (uint)bikes.Count && bikes[saved].unlocked ? bikes[saved] : bikes[0];
+        State.playerVanity.bike = bike;
+        UpdateVanityContainer();
+    }
+
     /// <summary>The player rides <paramref name="bike"/> from now on; the bots get new looks to go with it.</summary>
     public static void UpdatePlayerVanityBike(VanityItemBike? bike)
     {

@@ -26,6 +26,8 @@ public static class GameScene
     {
         var levels = LevelController.Instance
             ?? throw new InvalidOperationException("the race scene needs the level controller");
+        // A race the game starts in (--scene Game) comes before any garage: the saved bike is not chosen yet.
+        if (VanitySettings.playerVanity.bike == null) VanitySettings.RideSavedBike();
         var level = levels.GetCurrentLevel();
         CurrentLevel.Set(host, level);
 

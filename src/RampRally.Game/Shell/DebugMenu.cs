@@ -77,7 +77,12 @@ public sealed class DebugMenu : Component
 
     public void WinRace()
     {
-        LevelController.Instance?.LevelOver(1);
+        var levels = LevelController.Instance;
+        // Back in the level select after a win, the race button would start the newest level: that is the one
+        // to win, not the level just won once more, which unlocks nothing.
+        if (levels?.GetCurrentLevel() is { completed: true })
+            levels.CreateNewLevel(SaveSystem.GetState().LEVELS_UNLOCKED);
+        levels?.LevelOver(1);
         SceneChanger.Instance?.LoadSceneAsync(SceneNames.LevelSelect, true);
     }
 

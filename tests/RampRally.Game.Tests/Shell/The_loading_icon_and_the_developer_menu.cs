@@ -75,4 +75,20 @@ public sealed class The_loading_icon_and_the_developer_menu
             "a won race from the menu did not come back to the level select with the unlock to show");
         Assert.Equal(12, SaveSystem.GetState().LEVELS_UNLOCKED);
     }
+
+    [Fact]
+    public void Won_races_from_the_level_select_win_the_newest_level_each_time()
+    {
+        using var world = new RaceFlowWorld(SceneNames.LevelSelect, dev: true);
+        world.Step(30);
+        for (var won = 1; won <= 3; won++)
+        {
+            world.Host.FindObjectOfType<DebugMenu>()!.WinRace();
+            Assert.True(world.RunUntil(() => world.Host.FindObjectOfType<LevelSelectController>() is { IsReady: true, unlockedNewLevel: true }
+                && SceneChanger.Instance!.blackOverlay is { GameObject.ActiveInHierarchy: false }, 3f),
+                $"won race {won} did not come back to the level select with an unlock to show");
+            world.Step(30);
+            Assert.True(SaveSystem.GetState().LEVELS_UNLOCKED == won + 1, $"after {won} won races {SaveSystem.GetState().LEVELS_UNLOCKED} levels are open, not {won + 1}");
+        }
+    }
 }
