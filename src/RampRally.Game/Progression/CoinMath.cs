@@ -9,6 +9,10 @@ public static class CoinMath
     /// <summary>The preference that holds the coins already banked but not yet shown arriving at the level select.</summary>
     public const string CoinsFromRaceKey = "CoinsFromRace";
 
+    /// <summary>Adds <paramref name="coins"/> to those pending for the level select's fly-in, keeping what others left there.</summary>
+    public static void AddPending(PlayerPrefs prefs, int coins) =>
+        prefs.SetInt(CoinsFromRaceKey, Add(prefs.GetInt(CoinsFromRaceKey, 0), coins));
+
     public static int Round(double coins)
     {
         var rounded = Math.Round(coins, MidpointRounding.ToEven);

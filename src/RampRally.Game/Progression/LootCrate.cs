@@ -149,7 +149,7 @@ public sealed class LootCrate
         }
         var state = SaveSystem.GetState();
         state.PLAYER_COINS += coins;
-        host.Prefs.SetInt(UIController.CoinsFromRaceKey, host.Prefs.GetInt(UIController.CoinsFromRaceKey, 0) + coins);
+        CoinMath.AddPending(host.Prefs, coins);
         SaveSystem.SaveStateToDisk();
     }
 

@@ -12,7 +12,7 @@ namespace RampRally.Game;
 /// </summary>
 public sealed class UIController : Component, ICountdownSource
 {
-    public const string CoinsFromRaceKey = "CoinsFromRace";
+    public const string CoinsFromRaceKey = CoinMath.CoinsFromRaceKey;
     public const float WinnerListDelaySeconds = 1.5f;
 
     public Countdown? countdown;
@@ -227,7 +227,7 @@ public sealed class UIController : Component, ICountdownSource
         var state = SaveSystem.GetState();
         var raceCoins = coins - state.PLAYER_COINS;
         // Added to what is pending, not set: a race restarted with R leaves the last one's coins unshown there.
-        Host.Prefs.SetInt(CoinsFromRaceKey, CoinMath.Add(Host.Prefs.GetInt(CoinsFromRaceKey, 0), raceCoins));
+        CoinMath.AddPending(Host.Prefs, raceCoins);
         if (crashCoins != null) crashCoins.Value = raceCoins.ToString(CultureInfo.InvariantCulture);
         state.PLAYER_COINS = CoinMath.Add(state.PLAYER_COINS, raceCoins);
         SaveSystem.SetState(state, true);
