@@ -23,6 +23,7 @@ public sealed class CoinCountUp : Component
 
     private int arrived;
     private int flying;
+    // From the start of an arrival until its last coin is in the balance: a replay waits for it to end.
     private bool arriving;
     private float perCoin = 1f;
     // The balance the display was last brought in line with, so a later change moves it by the difference.
@@ -58,9 +59,6 @@ public sealed class CoinCountUp : Component
         prefs.SetInt(CoinMath.CoinsFromRaceKey, 0);
         ShowArrival();
     }
-
-    /// <summary>True from the start of an arrival until its last coin is in the balance.</summary>
-    public bool IsArriving => arriving;
 
     /// <summary>
     /// Shows <paramref name="count"/> coins of the balance arriving again, paying nothing and leaving the
