@@ -46,6 +46,13 @@ public sealed class UINavigator
     /// <summary>The element with the focus, or null.</summary>
     public Selectable? Focused => focused;
 
+    /// <summary>
+    /// A key that rides the bike while a race is on (the player's hold key), or <see cref="Key.None"/>. It never
+    /// presses a button then: a rider tapping it through a crash would otherwise press the crash pop-up's
+    /// button, and then the next screen's.
+    /// </summary>
+    public Key RideKey { get; set; } = Key.None;
+
     /// <summary>True once the keyboard or a pad was used since the mouse last moved: the focus frame shows.</summary>
     public bool KeyboardMode { get; private set; }
 
@@ -89,6 +96,7 @@ public sealed class UINavigator
         lastMouse = mouse;
         mouseKnown = true;
         var press = FreshPress(input);
+        var rideKeyPressed = RideKey != Key.None && input.GetKeyDown(RideKey);
         var firstKeyTarget = lastFirstKeyTarget;
         lastFirstKeyTarget = FirstKeyTarget();
         // A text field being typed in keeps the keys.
@@ -103,7 +111,9 @@ public sealed class UINavigator
 
         var direction = ReadDirection(input);
         var tab = input.GetKeyDown(Key.Tab);
-        if (direction != NavigationDirection.None || tab || press
+        // Riding with a key is using the keyboard: a pop-up over the race shows its focus, though the ride key
+        // never presses it.
+        if (direction != NavigationDirection.None || tab || press || rideKeyPressed
             || input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
             KeyboardMode = true;
         if (!KeyboardMode) return;
@@ -156,7 +166,7 @@ public sealed class UINavigator
 
     /// <summary>
     /// Enter, Space or the pad's A went down this frame and was not held at the last poll: a repeat of a held
-    /// key, or a key held since before the screen came up, is no press.
+    /// key, or a key held since before the screen came up, is no press; nor is the <see cref="RideKey"/>.
     /// </summary>
     private bool FreshPress(InputState input)
     {
@@ -164,8 +174,9 @@ public sealed class UINavigator
         for (var i = 0; i < PressKeys.Length; i++)
         {
             var k = PressKeys[i];
-            fresh |= input.GetKeyDown(k) && !pressHeld[i];
+            var down = input.GetKeyDown(k) && !pressHeld[i];
             pressHeld[i] = input.GetKey(k);
+            if (k != RideKey) fresh |= down;
         }
         var pad = PressKeys.Length;
         fresh |= input.GetGamepadButtonDown(GamepadButton.South) && !pressHeld[pad];

@@ -46,6 +46,7 @@ public sealed class PlayerInput : Component, IBikeInput
         var input = Input;
         settings ??= GameSettings.Of(Host);
         var key = settings.holdKey;
+        Host.UI.Navigation.RideKey = key;
         var toggle = settings.tapToToggle;
         for (var i = 0; i < input.TouchCount; i++)
         {
@@ -64,6 +65,11 @@ public sealed class PlayerInput : Component, IBikeInput
     }
 
     private GameSettings? settings;
+
+    protected override void OnDestroy()
+    {
+        if (Host.UI.Navigation.RideKey == settings?.holdKey) Host.UI.Navigation.RideKey = Key.None;
+    }
 
     // With the tap-to-toggle assist a press flips the hold and a release does nothing.
     private void Press(bool toggle) => inputDown = !toggle || !inputDown;

@@ -78,6 +78,34 @@ public sealed class Screens_that_open_under_the_players_keys_focus_their_safe_bu
         Assert.True(edgeBars == 4, $"MENU has the focus but its frame drew {edgeBars} edge bars, not 4");
     }
 
+    [Fact]
+    public void Tapping_the_ride_key_through_a_crash_presses_nothing_and_Enter_still_does()
+    {
+        using var w = new RaceFlowWorld(SceneNames.Game, host => host.Prefs.SetInt(GameController.TutorialShownKey, 1));
+        Assert.True(w.RunUntil(() => w.Controller is { raceStarted: true }, 10f), "the race never started");
+        var race = w.Controller!;
+        var presses = new List<string>();
+        race.ui.crashPopup!.retryButton!.OnClick.AddListener(() => presses.Add("retry"));
+        race.ui.crashPopup.menuButton!.OnClick.AddListener(() => presses.Add("menu"));
+        w.Ride(race.player!);
+        w.Step(120);
+        race.player!.GetComponent<BikePhysics>()!.Crash();
+        w.StopRiding();
+        Assert.True(w.RunUntil(() => race.ui.crashPopup.GameObject.ActiveInHierarchy, 2f), "no crash pop-up after the crash");
+        w.Step(60);
+        // A rider still pumping the ride key, a fresh press every half second, as a person rides.
+        for (var i = 0; i < 6; i++)
+        {
+            TapKey(w, Engine.Key.Space);
+            w.Step(30);
+        }
+        Assert.True(presses.Count == 0, $"the ride key pressed {string.Join(",", presses)} on the crash pop-up");
+        Assert.Equal("MenuButton", w.Host.UI.Navigation.Focused?.Name);
+
+        TapKey(w, Engine.Key.Enter);
+        Assert.True(presses.Count == 1 && presses[0] == "menu", $"Enter on the focused MENU pressed {string.Join(",", presses)}");
+    }
+
     private static void TapKey(RaceFlowWorld w, Engine.Key key)
     {
         w.Platform.Input.TapKey(key);
