@@ -17,7 +17,14 @@ public sealed class PlayerInput : Component, IBikeInput
     private bool padWasHeld;
     private int readFrame = -1;
 
-    public void SetActive(bool value) => active = value;
+    /// <summary>The race has begun for this rider; before it (the first race's tutorial) the hold key still presses buttons.</summary>
+    private bool rode;
+
+    public void SetActive(bool value)
+    {
+        active = value;
+        rode |= value;
+    }
 
     protected override void Start()
     {
@@ -46,7 +53,7 @@ public sealed class PlayerInput : Component, IBikeInput
         var input = Input;
         settings ??= GameSettings.Of(Host);
         var key = settings.holdKey;
-        Host.UI.Navigation.RideKey = key;
+        if (rode) Host.UI.Navigation.RideKey = key;
         var toggle = settings.tapToToggle;
         for (var i = 0; i < input.TouchCount; i++)
         {

@@ -106,6 +106,21 @@ public sealed class Screens_that_open_under_the_players_keys_focus_their_safe_bu
         Assert.True(presses.Count == 1 && presses[0] == "menu", $"Enter on the focused MENU pressed {string.Join(",", presses)}");
     }
 
+    [Fact]
+    public void Before_the_start_the_ride_key_still_turns_the_tutorials_pages()
+    {
+        using var w = new RaceFlowWorld(SceneNames.Game);
+        var race = w.Controller!;
+        Assert.True(w.RunUntil(() => race.infoPop != null && race.infoPop.GameObject.ActiveInHierarchy, 5f), "the first race opened no tutorial");
+        w.Step(60);
+        TapKey(w, Engine.Key.Right);
+        w.Step(30);
+        Assert.Equal("NextButton", w.Host.UI.Navigation.Focused?.Name);
+        TapKey(w, Engine.Key.Space);
+
+        Assert.True(race.infoPop!.pageindex == 2, $"Space on the tutorial's next arrow before the start left it on page {race.infoPop.pageindex}");
+    }
+
     private static void TapKey(RaceFlowWorld w, Engine.Key key)
     {
         w.Platform.Input.TapKey(key);
