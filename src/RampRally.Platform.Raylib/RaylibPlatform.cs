@@ -21,6 +21,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudioDevice audio;
     private readonly RaylibInput input;
+    private readonly FramePacer? pacer = FramePacer.ForThisSystem();
     private bool disposed;
 
     public RaylibPlatform() : this(new RaylibPlatformOptions()) { }
@@ -57,7 +58,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        RL.SetTargetFPS(options.VSync ? 60 : 0);
+        SetCap(options.VSync ? 60 : 0);
 
         renderer = new RaylibRenderer(early);
         audio = new RaylibAudioDevice();
@@ -127,6 +128,7 @@ public sealed class RaylibPlatform : IPlatform
             return Math.Min(slept, MaxFrameSeconds);
         }
         if (minimized) minimizedClock.Restart();
+        else pacer?.WaitForTurn();
         if (minimized != wasMinimized)
             Log.Info(minimized ? "The window is minimised: nothing is drawn and frames slow down." : "The window is back.");
         wasMinimized = minimized;
@@ -135,7 +137,7 @@ public sealed class RaylibPlatform : IPlatform
             input.FullScreenKeyPressed = false;
             Window.FullScreen = !Window.FullScreen;
         }
-        // Includes the wait for the frame cap, which raylib does when the previous frame was presented.
+        // The previous frame from start to start: its wait for the cap (the pacer's above, or raylib's after presenting) included.
         var dt = RL.GetFrameTime();
         if (!float.IsFinite(dt) || dt < 0) return 0;
         return Math.Min(dt, MaxFrameSeconds);
@@ -146,8 +148,19 @@ public sealed class RaylibPlatform : IPlatform
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         capped = framesPerSecond > 0;
-        RL.SetTargetFPS(capped ? framesPerSecond : 0);
+        SetCap(framesPerSecond);
         ApplyVSync();
+    }
+
+    private void SetCap(int framesPerSecond)
+    {
+        if (pacer == null)
+        {
+            RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+            return;
+        }
+        RL.SetTargetFPS(0);
+        pacer.SetRate(framesPerSecond);
     }
 
     /// <summary>Unloads sounds, textures and fonts, then closes the device and the window.</summary>
