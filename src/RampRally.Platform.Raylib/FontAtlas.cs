@@ -7,7 +7,6 @@ using Rectangle = Raylib_cs.Rectangle;
 using RL = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
 using RlImage = Raylib_cs.Image;
-using TextureFilter = Raylib_cs.TextureFilter;
 using OutlineKernel = (int Reach, int[] Core, (int Dx, int Dy)[][] Rim, byte[] RimScale);
 
 [assembly: InternalsVisibleTo("RampRally.Bench")]
@@ -33,43 +32,43 @@ internal static unsafe class FontAtlas
     /// </summary>
     public static RlFont Pack(GlyphInfo* glyphs, int count, int baseSize, int padding, bool keepGlyphImages = true)
     {
+        var packed = Prepare(glyphs, count, baseSize, padding, keepGlyphImages, out var problem);
+        if (packed == null)
+        {
+            Log.Error(problem!);
+            return default;
+        }
+        return packed.Upload();
+    }
+
+    /// <summary>
+    /// All of <see cref="Pack"/> but the upload, on any thread: the glyphs (owned by the result from here on, or
+    /// freed when it fails) laid out and their atlas's coverage composed. Null, with the reason, when the atlas
+    /// would be too large for a texture.
+    /// </summary>
+    public static PackedFace? Prepare(GlyphInfo* glyphs, int count, int baseSize, int padding, bool keepGlyphImages, out string? problem)
+    {
         WarmUp();
         var recs = (Rectangle*)RL.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
         var (width, height) = Layout(glyphs, count, padding, recs);
         if (width > MaxAtlasSide || height > MaxAtlasSide)
         {
-            Log.Error($"A font of {count} glyphs at {baseSize} px needs a {width}x{height} atlas, more than {MaxAtlasSide}; load fewer glyphs or a smaller size.");
+            problem = $"A font of {count} glyphs at {baseSize} px needs a {width}x{height} atlas, more than {MaxAtlasSide}; load fewer glyphs or a smaller size.";
             RL.MemFree(recs);
             RL.UnloadFontData(glyphs, count);
-            return default;
+            return null;
         }
 
         var coverage = (byte*)RL.MemAlloc((uint)(width * height));
         Compose(glyphs, recs, count, coverage, width, height);
-        var texture = CoverageTexture.Upload(coverage, width, height);
-        RL.MemFree(coverage);
-        if (!RL.IsTextureValid(texture))
-        {
-            RL.MemFree(recs);
-            RL.UnloadFontData(glyphs, count);
-            return default;
-        }
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (!keepGlyphImages)
             for (var i = 0; i < count; i++)
             {
                 RL.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-        return new RlFont
-        {
-            BaseSize = baseSize,
-            GlyphCount = count,
-            GlyphPadding = padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        problem = null;
+        return new PackedFace(glyphs, recs, coverage, count, baseSize, padding, width, height);
     }
 
     /// <summary>
@@ -215,6 +214,10 @@ internal static unsafe class FontAtlas
     /// </summary>
     public static RlFont Dilate(RlFont font, float radius) =>
         Pack(GrowGlyphs(font, radius), font.GlyphCount, font.BaseSize, padding: 2, keepGlyphImages: false);
+
+    /// <summary>All of <see cref="Dilate"/> but the upload, on any thread (see <see cref="Prepare"/>).</summary>
+    public static PackedFace? PrepareDilated(RlFont font, float radius, out string? problem) =>
+        Prepare(GrowGlyphs(font, radius), font.GlyphCount, font.BaseSize, padding: 2, keepGlyphImages: false, out problem);
 
     /// <summary>
     /// The grown glyphs of <see cref="Dilate"/> before packing, in raylib memory (freed by UnloadFontData or by

@@ -13,6 +13,7 @@ internal static unsafe class RaylibLog
 {
     private static readonly object gate = new();
     private static List<(bool Error, string Text)>? held;
+    [ThreadStatic] private static List<(bool Error, string Text)>? heldHere;
     private static bool installed;
 
     public static void Install()
@@ -35,6 +36,22 @@ internal static unsafe class RaylibLog
         lock (gate) held = new();
     }
 
+    /// <summary>
+    /// Holds back only the messages raised on this thread until <see cref="EndHoldingHere"/>: a load that may run
+    /// on a worker, beside the window's thread and its own holds. Holds do not nest.
+    /// </summary>
+    public static void BeginHoldingHere() => heldHere = new();
+
+    /// <summary>Stops this thread's hold; its messages are written when <paramref name="write"/> is true, else dropped.</summary>
+    public static void EndHoldingHere(bool write)
+    {
+        var lines = heldHere;
+        heldHere = null;
+        if (!write || lines == null) return;
+        foreach (var (error, text) in lines)
+            Emit(error, text);
+    }
+
     /// <summary>Stops holding; the held messages are written when <paramref name="write"/> is true, else dropped.</summary>
     public static void EndHolding(bool write)
     {
@@ -55,6 +72,11 @@ internal static unsafe class RaylibLog
         if (level < (int)TraceLogLevel.Warning) return;
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
         var error = level >= (int)TraceLogLevel.Error;
+        if (heldHere != null)
+        {
+            heldHere.Add((error, message));
+            return;
+        }
         lock (gate)
         {
             if (held != null)

@@ -45,6 +45,7 @@ public sealed class RaylibPlatform : IPlatform
         NativeHeapTuning.Apply();
         // Opening the window takes a while under a software driver; the first scene's sheets decode meanwhile.
         var early = RaylibRenderer.DecodeEarly(options.EarlySheets);
+        var faces = EarlyFaces.Start(options.EarlyFonts);
         var flags = ConfigFlags.HighDpiWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -60,7 +61,7 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetWindowMinSize(320, 180);
         SetCap(options.VSync ? 60 : 0);
 
-        renderer = new RaylibRenderer(early);
+        renderer = new RaylibRenderer(early, faces);
         audio = new RaylibAudioDevice();
         input = new RaylibInput();
         MouseButtonHook.Install(input.Clicks);

@@ -20,4 +20,10 @@ public sealed record RaylibPlatformOptions
     /// under a software driver takes long enough to hide most of it.
     /// </summary>
     public IReadOnlyList<string> EarlySheets { get; init; } = Array.Empty<string>();
+
+    /// <summary>
+    /// The fonts the first scene asks for, rasterised and packed on workers while the window opens. Each request
+    /// is made there too, so reading what it needs (the language tables) costs the start nothing.
+    /// </summary>
+    public IReadOnlyList<Func<FontRequest>> EarlyFonts { get; init; } = Array.Empty<Func<FontRequest>>();
 }

@@ -35,6 +35,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly Dictionary<string, int> fontByKey = new(StringComparer.Ordinal);
     private readonly Dictionary<int, RlFont> outlineFonts = new();
     private readonly Dictionary<int, int> outlinesPerFont = new();
+    private readonly Dictionary<int, Task<PackedFace?>> growingOutlines = new();
+    private readonly Dictionary<int, int> growingPerFont = new();
+    private EarlyFaces? earlyFaces;
     private readonly NativeText nativeText = new();
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RlShader flashShader;
@@ -62,10 +65,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     /// <summary>
     /// <paramref name="early"/>: sprite sheets whose decoding (into blocks) began before the window opened, by
-    /// full path; they are taken as if <see cref="PrepareTexture"/> had started them.
+    /// full path; they are taken as if <see cref="PrepareTexture"/> had started them. <paramref name="faces"/>:
+    /// fonts packed meanwhile, which <see cref="LoadFont"/> takes for the same request; what the first frame has
+    /// not taken is freed.
     /// </summary>
-    internal RaylibRenderer(Dictionary<string, Task<DecodedTexture>>? early)
+    internal RaylibRenderer(Dictionary<string, Task<DecodedTexture>>? early, EarlyFaces? faces = null)
     {
+        earlyFaces = faces;
         hasFlash = TryLoadShader(MaterialShaders.Flash, "flash", out flashShader);
         hasGrey = TryLoadShader(MaterialShaders.Grey, "grey", out greyShader);
         hasFlat = TryLoadShader(MaterialShaders.Flat, "flat", out flatShader, "those shapes draw with raylib's shader");
@@ -251,12 +257,15 @@ public sealed unsafe class RaylibRenderer : IRenderer
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(baseSize);
         var full = Path.GetFullPath(path);
         var glyphs = GlyphSet(codepoints);
-        var key = full + "|" + baseSize + "|" + string.Join(',', glyphs);
+        var key = FontKey(full, baseSize, glyphs);
         if (fontByKey.TryGetValue(key, out var known))
             return known;
 
         var id = 0;
-        if (TryLoadFace(full, baseSize, glyphs, out var font))
+        var early = earlyFaces?.Take(full, key);
+        RlFont font;
+        var usable = early != null ? TryUpload(early, full, out font) : TryLoadFace(full, baseSize, glyphs, out font);
+        if (usable)
         {
             ReportMissingGlyphs(font, full);
             TextureBytes += TexelBytes(font.Texture);
@@ -266,6 +275,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         fontByKey[key] = id;
         return id;
     }
+
+    /// <summary>What <see cref="LoadFont"/> files a font under: its file, its size and its glyphs as <see cref="GlyphSet"/> gives them.</summary>
+    internal static string FontKey(string full, int baseSize, int[] glyphs) => full + "|" + baseSize + "|" + string.Join(',', glyphs);
 
     /// <summary>
     /// The face at <paramref name="full"/>, rasterised and packed; false, with one log line saying why, when there
@@ -280,11 +292,24 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Log.Warning($"Font '{full}' does not exist; its texts use the default face.");
             return false;
         }
-        bool reported;
+        PackedFace? packed;
+        string? problem;
         using (NativeHeapTuning.Loading())
-            font = LoadFace(full, baseSize, codepoints, out reported);
+            packed = PrepareFace(full, baseSize, codepoints, out problem);
+        if (packed == null)
+        {
+            Log.Error(problem ?? $"Font '{full}' could not be loaded; its texts use the default face.");
+            return false;
+        }
+        return TryUpload(packed, full, out font);
+    }
+
+    private static bool TryUpload(PackedFace packed, string full, out RlFont font)
+    {
+        using (NativeHeapTuning.Loading())
+            font = packed.Upload();
         if (font.Texture.Id != 0) return true;
-        if (!reported) Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
+        Log.Error($"Font '{full}' could not be loaded; its texts use the default face.");
         font = default;
         return false;
     }
@@ -336,6 +361,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
         SolidScreensDrawn += frameSolidPixels / screen;
         BatchesDrawn += frameBatches;
         FramesDrawn++;
+        // The first scene has asked for its fonts by now; early faces it did not take would only hold memory.
+        if (earlyFaces != null)
+        {
+            earlyFaces.Dispose();
+            earlyFaces = null;
+        }
     }
 
     /// <summary>The frame at the render scale: straight onto the window, or onto the smaller target and then stretched.</summary>
@@ -425,6 +456,22 @@ public sealed unsafe class RaylibRenderer : IRenderer
         foreach (var pending in preparing.Values)
             pending.GetAwaiter().GetResult().Dispose();
         preparing.Clear();
+        earlyFaces?.Dispose();
+        earlyFaces = null;
+        // Outlines grow from the fonts' glyphs, so they finish before the fonts go.
+        foreach (var growing in growingOutlines.Values)
+        {
+            try
+            {
+                growing.GetAwaiter().GetResult()?.Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"An outline growing on a worker failed ({e.GetType().Name}: {e.Message}).");
+            }
+        }
+        growingOutlines.Clear();
+        growingPerFont.Clear();
         foreach (var t in textures)
             RL.UnloadTexture(t);
         textures.Clear();
@@ -773,15 +820,74 @@ public sealed unsafe class RaylibRenderer : IRenderer
         DrawGlyphs(font, text, c.Position, size, RaylibColors.ToRaylib(c.Color), in c);
     }
 
-    /// <summary>The font grown by the outline width at this size, built on first use (a few milliseconds).</summary>
+    /// <summary>
+    /// Starts growing the outline texts of this size will draw with on workers, unless it is built, growing, or
+    /// the font has no room for another copy (then the draw reuses the nearest, as it would have). Only the
+    /// upload is left for the draw; copies that never get drawn hold no slot of the font's.
+    /// </summary>
+    public void PrepareOutline(int fontId, float fontSize, float outlineWidth)
+    {
+        if (disposed) return;
+        CheckThread();
+        if (fontId <= 0 || fontId > fonts.Count || !(fontSize > 0) || !(outlineWidth > 0)) return;
+        var font = fonts[fontId - 1];
+        var steps = OutlineSteps(font, fontSize, outlineWidth);
+        var key = OutlineKey(fontId, steps);
+        if (outlineFonts.ContainsKey(key) || growingOutlines.ContainsKey(key)) return;
+        outlinesPerFont.TryGetValue(fontId, out var built);
+        growingPerFont.TryGetValue(fontId, out var growing);
+        if (built + growing >= MaxOutlinesPerFont) return;
+        growingOutlines[key] = Task.Run(() =>
+        {
+            using (NativeHeapTuning.Loading())
+                return FontAtlas.PrepareDilated(font, steps * 0.5f, out _);
+        });
+        growingPerFont[fontId] = growing + 1;
+    }
+
+    private static int OutlineSteps(RlFont font, float size, float widthPixels) =>
+        Math.Clamp((int)MathF.Round(widthPixels * font.BaseSize / size * 2f), 1, MaxOutlineSteps);
+
+    private static int OutlineKey(int fontId, int steps) => fontId * (MaxOutlineSteps + 1) + steps;
+
+    /// <summary>The outline started by <see cref="PrepareOutline"/> under this key, waited for; null when none was, or it failed.</summary>
+    private PackedFace? TakeGrowing(int fontId, int key, float radius)
+    {
+        if (!growingOutlines.Remove(key, out var task)) return null;
+        growingPerFont[fontId]--;
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Growing the outline of font {fontId} at {radius} texels on a worker failed ({e.GetType().Name}: {e.Message}); it is grown now.");
+            return null;
+        }
+    }
+
+    /// <summary>Frees the outlines still growing for the font: once it holds all its copies, no draw can take them.</summary>
+    private void DropGrowing(int fontId)
+    {
+        if (!growingPerFont.TryGetValue(fontId, out var n) || n == 0) return;
+        for (var s = 1; s <= MaxOutlineSteps; s++)
+            if (growingOutlines.Remove(OutlineKey(fontId, s), out var task))
+                task.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+        growingPerFont[fontId] = 0;
+    }
+
+    /// <summary>The font grown by the outline width at this size, built on first use (a few milliseconds) unless it grew on a worker.</summary>
     private RlFont OutlineFont(int fontId, RlFont font, float size, float widthPixels)
     {
-        var steps = Math.Clamp((int)MathF.Round(widthPixels * font.BaseSize / size * 2f), 1, MaxOutlineSteps);
+        var steps = OutlineSteps(font, size, widthPixels);
         if (outlineFonts.TryGetValue(Key(steps), out var built))
             return built;
+        var grown = TakeGrowing(fontId, Key(steps), steps * 0.5f);
         outlinesPerFont.TryGetValue(fontId, out var count);
         if (count >= MaxOutlinesPerFont)
         {
+            grown?.Dispose();
+            grown = null;
             // Widths that keep changing (an animated size) reuse the nearest copy instead of building more.
             for (var d = 1; d <= MaxOutlineSteps; d++)
             {
@@ -790,22 +896,25 @@ public sealed unsafe class RaylibRenderer : IRenderer
             }
         }
         using (NativeHeapTuning.Loading())
-            built = FontAtlas.Dilate(font, steps * 0.5f);
+            built = grown != null ? grown.Upload() : FontAtlas.Dilate(font, steps * 0.5f);
         if (built.Texture.Id != 0)
             TextureBytes += TexelBytes(built.Texture);
         if (built.Texture.Id == 0)
             Log.Error($"Could not build the outline of font {fontId} at {steps * 0.5f} texels; its texts draw without it.");
         outlineFonts[Key(steps)] = built;
         outlinesPerFont[fontId] = count + 1;
+        if (count + 1 >= MaxOutlinesPerFont) DropGrowing(fontId);
         return built;
 
-        int Key(int s) => fontId * (MaxOutlineSteps + 1) + s;
+        int Key(int s) => OutlineKey(fontId, s);
     }
 
-    /// <summary>Rasterises the glyphs and packs them; the texture id is 0 when the file is no font.</summary>
-    private static RlFont LoadFace(string full, int baseSize, int[] codepoints, out bool reported)
+    /// <summary>
+    /// Rasterises the glyphs and lays out their atlas: all of loading a face but the upload, so any thread may
+    /// call it, and it writes no log line. Null, with the line to report, when the file is no face to use.
+    /// </summary>
+    internal static PackedFace? PrepareFace(string full, int baseSize, int[] codepoints, out string? problem)
     {
-        reported = true;
         byte[] bytes;
         try
         {
@@ -813,17 +922,16 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Font '{full}' could not be read: {e.Message}");
-            return default;
+            problem = $"Font '{full}' could not be read: {e.Message}";
+            return null;
         }
         if (FontFileCheck.FindProblem(bytes) is { } damaged)
         {
-            Log.Error($"Font '{full}' is damaged ({damaged}); its texts use the default face.");
-            return default;
+            problem = $"Font '{full}' is damaged ({damaged}); its texts use the default face.";
+            return null;
         }
-        reported = false;
         Raylib_cs.GlyphInfo* glyphs = null;
-        RaylibLog.BeginHolding();
+        RaylibLog.BeginHoldingHere();
         try
         {
             fixed (byte* data = bytes)
@@ -832,9 +940,14 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         finally
         {
-            RaylibLog.EndHolding(write: glyphs != null);
+            RaylibLog.EndHoldingHere(write: glyphs != null);
         }
-        return glyphs == null ? default : FontAtlas.Pack(glyphs, codepoints.Length, baseSize, padding: 4);
+        if (glyphs == null)
+        {
+            problem = $"Font '{full}' could not be loaded; its texts use the default face.";
+            return null;
+        }
+        return FontAtlas.Prepare(glyphs, codepoints.Length, baseSize, padding: 4, keepGlyphImages: true, out problem);
     }
 
     private void DrawGlyphs(RlFont font, sbyte* text, Vector2 at, float size, RlColor color, in DrawCommand c)
@@ -932,7 +1045,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     }
 
     /// <summary>The distinct glyphs asked for, sorted, with '?' (what raylib draws for a glyph it lacks); printable ASCII when none are given.</summary>
-    private static int[] GlyphSet(int[]? codepoints)
+    internal static int[] GlyphSet(int[]? codepoints)
     {
         var set = new SortedSet<int> { '?' };
         if (codepoints == null || codepoints.Length == 0)

@@ -32,7 +32,12 @@ public static class GameRunner
         {
             platform = options.Headless
                 ? new HeadlessPlatform(framesPerSecond: options.Fps ?? HeadlessPlatform.DefaultFramesPerSecond)
-                : new RaylibPlatform(new RaylibPlatformOptions { VSync = !options.Uncapped, EarlySheets = EarlySheets(options) });
+                : new RaylibPlatform(new RaylibPlatformOptions
+                {
+                    VSync = !options.Uncapped,
+                    EarlySheets = EarlySheets(options),
+                    EarlyFonts = EarlyFonts(engineOptions.AssetsDirectory),
+                });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -153,6 +158,13 @@ public static class GameRunner
             paths[i] = Path.Combine(assets, sheets[i]);
         return paths;
     }
+
+    /// <summary>
+    /// The UI face, which every scene's texts ask for while the scene is built, in every language (its glyphs come
+    /// from all the tables). The CJK face is left to load when asked: only Chinese and Japanese players need it.
+    /// </summary>
+    private static Func<FontRequest>[] EarlyFonts(string assetsDirectory) =>
+        [() => FontRequest.ReadFor(assetsDirectory, RenderSystem.UiFontName)];
 
     /// <summary>The desktop's language from LANG/LC_ALL (e.g. "ja_JP.UTF-8" → "ja-JP"), else English.</summary>
     private static string SystemLanguage()

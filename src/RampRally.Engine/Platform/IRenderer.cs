@@ -32,6 +32,13 @@ public interface IRenderer : IDisposable
     /// <summary>Loads a font with the given glyphs at a base pixel size; returns 0 when it fails.</summary>
     int LoadFont(string path, int baseSize, int[] codepoints);
 
+    /// <summary>
+    /// A hint that texts of <paramref name="fontId"/> at <paramref name="fontSize"/> will soon be drawn with an
+    /// outline <paramref name="outlineWidth"/> wide (both in the same units, any scale): a renderer may start
+    /// building that outline in the background so that the first draw only hands it over.
+    /// </summary>
+    void PrepareOutline(int fontId, float fontSize, float outlineWidth) { }
+
     /// <summary>Width and height of one line of text in pixels.</summary>
     Vector2 MeasureText(int fontId, string text, float fontSize, float spacing);
 

@@ -242,41 +242,19 @@ public sealed class RenderSystem
     {
         ArgumentNullException.ThrowIfNull(name);
         if (fonts.TryGetValue(name, out var cached)) return cached;
-        var baseSize = name switch
-        {
-            UiFontName => 96,
-            CjkFontName => 64,
-            _ => 64,
-        };
-        var path = Path.Combine(host.Options.AssetsDirectory, "fonts", name + ".ttf");
+        var request = FontRequest.For(host.Options.AssetsDirectory, name, host.Localization);
         var id = 0;
-        if (!File.Exists(path))
-            Log.Error($"The font '{path}' is missing; its texts use the default face.");
+        if (!File.Exists(request.Path))
+            Log.Error($"The font '{request.Path}' is missing; its texts use the default face.");
         else
         {
-            id = host.Renderer.LoadFont(path, baseSize, CollectCodepoints(latinOnly: name == UiFontName));
+            id = host.Renderer.LoadFont(request.Path, request.BaseSize, request.Codepoints);
             if (id == 0)
-                Log.Error($"The font '{path}' could not be loaded; its texts use the default face.");
+                Log.Error($"The font '{request.Path}' could not be loaded; its texts use the default face.");
         }
-        var font = new Font(name, id, baseSize, name == CjkFontName ? CjkSizeScale : 1f);
+        var font = new Font(name, id, request.BaseSize, name == CjkFontName ? CjkSizeScale : 1f);
         fonts[name] = font;
         return font;
-    }
-
-    // The Latin UI face has no CJK glyphs; asking for them only costs atlas space (the CJK face serves them).
-    private int[] CollectCodepoints(bool latinOnly)
-    {
-        var set = new HashSet<int> { '?' };
-        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
-        var fromTables = new HashSet<int>();
-        host.Localization.CollectCodepoints(fromTables);
-        foreach (var c in fromTables)
-            if (c >= 0x20 && (!latinOnly || c <= 0x24F)) set.Add(c);
-        var result = new int[set.Count];
-        set.CopyTo(result);
-        Array.Sort(result);
-        return result;
     }
 
     private void EnsureAtlases()

@@ -29,9 +29,13 @@ public sealed class Localizer
     private readonly HashSet<string> unreadableLanguages = new(StringComparer.OrdinalIgnoreCase);
     private Dictionary<string, string> current;
     private readonly Dictionary<string, string> english;
+    private readonly bool quiet;
 
-    public Localizer(string languageDirectory, string language)
+    public Localizer(string languageDirectory, string language) : this(languageDirectory, language, quiet: false) { }
+
+    private Localizer(string languageDirectory, string language, bool quiet)
     {
+        this.quiet = quiet;
         LanguageDirectory = languageDirectory;
         LoadTables();
         english = tables.TryGetValue(English, out var en) ? en : new Dictionary<string, string>(StringComparer.Ordinal);
@@ -114,6 +118,14 @@ public sealed class Localizer
     }
 
     /// <summary>
+    /// Every code point of the tables in <paramref name="languageDirectory"/> that a host reading it would load,
+    /// without a host and without log lines (the host's own tables report what is wrong with them): for a face
+    /// started before the host exists.
+    /// </summary>
+    public static void CollectCodepoints(string languageDirectory, HashSet<int> codepoints) =>
+        new Localizer(languageDirectory, English, quiet: true).CollectCodepoints(codepoints);
+
+    /// <summary>
     /// The table code a device code means: an exact table, the Chinese aliases, else the code without its
     /// region; null when no form of it names a shipped language or a table.
     /// </summary>
@@ -166,7 +178,7 @@ public sealed class Localizer
         var resolved = Resolve(code);
         if (resolved == null)
         {
-            Log.Warning($"Unknown language code '{code}'; using English.");
+            Report(Log.Warning, $"Unknown language code '{code}'; using English.");
             Use(English);
             return;
         }
@@ -177,7 +189,7 @@ public sealed class Localizer
         }
         // Unreadable tables, and a missing English one, were reported when the tables were read.
         if (!unreadableLanguages.Contains(resolved) && resolved != English)
-            Log.Warning($"The language file '{FileOf(resolved)}' is missing; '{code}' falls back to English.");
+            Report(Log.Warning, $"The language file '{FileOf(resolved)}' is missing; '{code}' falls back to English.");
         Use(English);
     }
 
@@ -193,7 +205,7 @@ public sealed class Localizer
     {
         if (!Directory.Exists(LanguageDirectory))
         {
-            Log.Error($"The language folder '{LanguageDirectory}' is missing; every text shows its term.");
+            Report(Log.Error, $"The language folder '{LanguageDirectory}' is missing; every text shows its term.");
             return;
         }
         var others = new List<string>();
@@ -215,14 +227,14 @@ public sealed class Localizer
         if (!File.Exists(path))
         {
             if (reportMissing)
-                Log.Error($"The language file '{path}' is missing.");
+                Report(Log.Error, $"The language file '{path}' is missing.");
             return;
         }
         var problem = TryReadTable(path, out var table);
         if (problem != null)
         {
             unreadableLanguages.Add(code);
-            Log.Error($"The language file '{path}' is unreadable ({problem}); '{code}' falls back to English.");
+            Report(Log.Error, $"The language file '{path}' is unreadable ({problem}); '{code}' falls back to English.");
             return;
         }
         tables[code] = table;
@@ -258,6 +270,11 @@ public sealed class Localizer
         {
             return e.Message;
         }
+    }
+
+    private void Report(Action<string> write, string message)
+    {
+        if (!quiet) write(message);
     }
 
     private static void AddRunes(string s, HashSet<int> codepoints)

@@ -203,6 +203,15 @@ public sealed class Text : Graphic
     {
         var rectMatters = wordWrap || bestFit;
         if (!layoutDirty && (!rectMatters || rectSize == layoutRectSize)) return;
+        Layout(rectSize);
+        // The size is known from here on: an outline the renderer has yet to build can start growing now,
+        // while the rest of the frame is made, instead of inside the draw.
+        if (Material.OutlineWidth > 0 && GameObject.ActiveInHierarchy)
+            Host.Renderer.PrepareOutline(FontId, resolvedFontSize, Material.OutlineWidth);
+    }
+
+    private void Layout(Vector2 rectSize)
+    {
         layoutDirty = false;
         layoutRectSize = rectSize;
         centreShift = 0f;
