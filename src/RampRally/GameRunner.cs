@@ -36,7 +36,7 @@ public static class GameRunner
                 {
                     VSync = !options.Uncapped,
                     EarlySheets = EarlySheets(options),
-                    EarlyFonts = EarlyFonts(engineOptions.AssetsDirectory),
+                    EarlyFonts = EarlyFonts(engineOptions.AssetsDirectory, engineOptions.Language),
                 });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -161,10 +161,14 @@ public static class GameRunner
 
     /// <summary>
     /// The UI face, which every scene's texts ask for while the scene is built, in every language (its glyphs come
-    /// from all the tables). The CJK face is left to load when asked: only Chinese and Japanese players need it.
+    /// from all the tables), and the CJK face on a Chinese or Japanese desktop, whose texts swap to it as the first
+    /// scene is built. A language setting saved in the game that differs from the desktop's is only read later: then
+    /// the CJK face is made for nothing (and freed after the first frame) or loads when asked, as it always did.
     /// </summary>
-    private static Func<FontRequest>[] EarlyFonts(string assetsDirectory) =>
-        [() => FontRequest.ReadFor(assetsDirectory, RenderSystem.UiFontName)];
+    private static Func<FontRequest>[] EarlyFonts(string assetsDirectory, string language) =>
+        FontManager.UsesCjkFont(language)
+            ? [() => FontRequest.ReadFor(assetsDirectory, RenderSystem.UiFontName), () => FontRequest.ReadFor(assetsDirectory, RenderSystem.CjkFontName)]
+            : [() => FontRequest.ReadFor(assetsDirectory, RenderSystem.UiFontName)];
 
     /// <summary>The desktop's language from LANG/LC_ALL (e.g. "ja_JP.UTF-8" → "ja-JP"), else English.</summary>
     private static string SystemLanguage()

@@ -25,11 +25,11 @@ public sealed class FontManager : Singleton<FontManager>
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
     /// <summary>True on a Chinese, Simplified Chinese or Japanese device.</summary>
-    public bool IsUserCNFont()
-    {
-        var lang = Host.Application.SystemLanguage;
-        return lang.StartsWith("zh", StringComparison.OrdinalIgnoreCase) || lang.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
-    }
+    public bool IsUserCNFont() => UsesCjkFont(Host.Application.SystemLanguage);
+
+    /// <summary>Whether texts in the device language <paramref name="language"/> swap to the CJK font.</summary>
+    public static bool UsesCjkFont(string language) =>
+        language.StartsWith("zh", StringComparison.OrdinalIgnoreCase) || language.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Applies the CJK font to the texts under <paramref name="go"/>, or to every loaded text when null.</summary>
     public void ChangeCNFont(GameObject? go)
