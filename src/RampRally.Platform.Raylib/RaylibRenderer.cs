@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BlendMode = Raylib_cs.BlendMode;
 using PixelFormat = Raylib_cs.PixelFormat;
 using Rectangle = Raylib_cs.Rectangle;
@@ -124,6 +125,15 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// within its batch, and one for every flush a change of state (blending, shader, clip) forces.
     /// </summary>
     public long BatchesDrawn { get; private set; }
+
+    /// <summary>
+    /// While <see cref="CountsCoverage"/> is on, the time frames spent handing their commands to the driver (on
+    /// this thread; a software driver transforms and sorts them into tiles here), and in the swap that follows:
+    /// waiting for the rasteriser, presenting and polling events, and raylib's frame cap where it holds the cap.
+    /// </summary>
+    public double SubmitSeconds { get; private set; }
+
+    public double SwapSeconds { get; private set; }
 
     /// <summary>The screens' worth of pixels the last frame's commands covered (2 means every pixel twice).</summary>
     public double LastFrameScreens { get; private set; }
@@ -352,9 +362,20 @@ public sealed unsafe class RaylibRenderer : IRenderer
         CheckUsable();
         lastFrame = commands;
         lastClear = clearColor;
+        var began = CountsCoverage ? Stopwatch.GetTimestamp() : 0;
         RL.BeginDrawing();
         DrawFrame(commands, clearColor);
-        RL.EndDrawing();
+        if (CountsCoverage)
+        {
+            // Raylib's swap starts by handing over the batch still open; done here, it counts as handing over.
+            Rlgl.DrawRenderBatchActive();
+            var handedOver = Stopwatch.GetTimestamp();
+            RL.EndDrawing();
+            SubmitSeconds += Stopwatch.GetElapsedTime(began, handedOver).TotalSeconds;
+            SwapSeconds += Stopwatch.GetElapsedTime(handedOver).TotalSeconds;
+        }
+        else
+            RL.EndDrawing();
         var screen = (double)Math.Max(1, ScreenWidth) * Math.Max(1, ScreenHeight);
         LastFrameScreens = framePixels / screen;
         ScreensDrawn += LastFrameScreens;

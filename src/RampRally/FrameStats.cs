@@ -69,7 +69,7 @@ public sealed class FrameStats
 
     /// <summary>
     /// The line: frame-time percentiles, collections, and with a window how many screens of pixels a frame's
-    /// commands covered on average and the memory the game owns: the managed heap after a full collection, the
+    /// commands covered on average, how long handing a frame to the driver and swapping it took, and the memory the game owns: the managed heap after a full collection, the
     /// managed memory committed as the run left it, the texels handed to the driver, the sounds' bytes, and the
     /// process's resident peak (which also counts the driver and the runtime).
     /// </summary>
@@ -92,12 +92,16 @@ public sealed class FrameStats
             var batches = r.FramesDrawn == 0 ? 0 : (double)r.BatchesDrawn / r.FramesDrawn;
             owned = ",\"drawnScreens\":" + screens.ToString("0.###", CultureInfo.InvariantCulture)
                 + ",\"unblendedScreens\":" + solid.ToString("0.###", CultureInfo.InvariantCulture)
-                + ",\"drawCalls\":" + batches.ToString("0.#", CultureInfo.InvariantCulture) + owned
+                + ",\"drawCalls\":" + batches.ToString("0.#", CultureInfo.InvariantCulture)
+                + ",\"submitMs\":" + PerFrameMs(r.SubmitSeconds, r.FramesDrawn) + ",\"swapMs\":" + PerFrameMs(r.SwapSeconds, r.FramesDrawn) + owned
                 + ",\"textureMB\":" + Megabytes(r.TextureBytes) + ",\"audioMB\":" + Megabytes(window.Audio.ClipBytes);
         }
         owned += ",\"peakResidentMB\":" + PeakResidentMegabytes().ToString("0.0", CultureInfo.InvariantCulture);
         return collections.TrimEnd('}') + owned + "}";
     }
+
+    private static string PerFrameMs(double seconds, long frames) =>
+        (frames == 0 ? 0 : seconds * 1000.0 / frames).ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Megabytes(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
 
