@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace RampRally.Platform.Raylib;
 
@@ -82,6 +85,12 @@ public sealed class PngRowReader : IDisposable
 
     private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
     {
+        // The game's sheets are RGBA and mostly Paeth-filtered; their texels are undone four channels at a time.
+        if (bpp == 4 && filter is 1 or 3 or 4 && Vector128.IsHardwareAccelerated)
+        {
+            UnfilterTexels(filter, row, above);
+            return;
+        }
         switch (filter)
         {
             case 0:
@@ -110,6 +119,45 @@ public sealed class PngRowReader : IDisposable
                 throw new InvalidDataException($"unknown row filter {filter}");
         }
     }
+
+    /// <summary>
+    /// Sub, average and Paeth on RGBA rows, one texel (four channels in 16-bit lanes) a step. Each texel depends on
+    /// the one before it, so the row cannot go wider than that, but the channels no longer go one by one.
+    /// </summary>
+    private static void UnfilterTexels(byte filter, Span<byte> row, ReadOnlySpan<byte> above)
+    {
+        ref var r = ref MemoryMarshal.GetReference(row);
+        ref var u = ref MemoryMarshal.GetReference(above);
+        var mask = Vector128.Create((short)0xFF);
+        // The texel to the left as undone, and the one above it; both are zero before the first texel.
+        var a = Vector128<short>.Zero;
+        var c = Vector128<short>.Zero;
+        for (var i = 0; i + 4 <= row.Length; i += 4)
+        {
+            var x = Widen(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref r, i)));
+            var b = Widen(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref u, i)));
+            Vector128<short> predictor;
+            if (filter == 1)
+                predictor = a;
+            else if (filter == 3)
+                predictor = Vector128.ShiftRightLogical(a + b, 1);
+            else
+            {
+                // p = a + b - c, so |p - a| = |b - c|, |p - b| = |a - c| and |p - c| = |a + b - 2c|.
+                var pa = Vector128.Abs(b - c);
+                var pb = Vector128.Abs(a - c);
+                var pc = Vector128.Abs(a + b - c - c);
+                var useA = Vector128.LessThanOrEqual(pa, pb) & Vector128.LessThanOrEqual(pa, pc);
+                var useB = Vector128.LessThanOrEqual(pb, pc);
+                predictor = Vector128.ConditionalSelect(useA, a, Vector128.ConditionalSelect(useB, b, c));
+            }
+            a = (x + predictor) & mask;
+            c = b;
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref r, i), Vector128.Narrow(a.AsUInt16(), a.AsUInt16()).AsUInt32().ToScalar());
+        }
+    }
+
+    private static Vector128<short> Widen(uint texel) => Vector128.WidenLower(Vector128.CreateScalar(texel).AsByte()).AsInt16();
 
     public void Dispose()
     {
