@@ -108,8 +108,22 @@ internal sealed unsafe class DecodedTexture : IDisposable
     /// </summary>
     public static void BleedIntoTransparentEdges(byte* rgba, int width, int height)
     {
+        // Bands of rows bleed on all cores. A band writes only the colour of its clear texels and reads only
+        // alphas and the colour of visible texels, which no band writes, so where a band ends changes nothing.
+        const int BandRows = 64;
+        var bands = (height + BandRows - 1) / BandRows;
+        var texels = (nint)rgba;
+        if (bands <= 1)
+            BleedRows(rgba, width, height, 0, height);
+        else
+            Parallel.For(0, bands, band =>
+                BleedRows((byte*)texels, width, height, band * BandRows, Math.Min(height, (band + 1) * BandRows)));
+    }
+
+    private static void BleedRows(byte* rgba, int width, int height, int fromRow, int toRow)
+    {
         var stride = width * 4;
-        for (var y = 0; y < height; y++)
+        for (var y = fromRow; y < toRow; y++)
         {
             var row = rgba + (long)y * stride;
             for (var x = 0; x < width; x++)
