@@ -38,6 +38,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private readonly Dictionary<int, int> outlinesPerFont = new();
     private readonly Dictionary<int, Task<PackedFace?>> growingOutlines = new();
     private readonly Dictionary<int, int> growingPerFont = new();
+    // Outlines dropped while still growing: they read their font's glyphs until they end, so closing waits for them.
+    private readonly List<Task> droppedOutlines = new();
     private EarlyFaces? earlyFaces;
     private readonly NativeText nativeText = new();
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
@@ -493,6 +495,18 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         growingOutlines.Clear();
         growingPerFont.Clear();
+        foreach (var dropped in droppedOutlines)
+        {
+            try
+            {
+                dropped.Wait();
+            }
+            catch (AggregateException e)
+            {
+                Log.Warning($"Freeing an outline dropped while it grew failed ({e.InnerException?.Message}).");
+            }
+        }
+        droppedOutlines.Clear();
         foreach (var t in textures)
             RL.UnloadTexture(t);
         textures.Clear();
@@ -893,7 +907,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (!growingPerFont.TryGetValue(fontId, out var n) || n == 0) return;
         for (var s = 1; s <= MaxOutlineSteps; s++)
             if (growingOutlines.Remove(OutlineKey(fontId, s), out var task))
-                task.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+                droppedOutlines.Add(task.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default));
         growingPerFont[fontId] = 0;
     }
 
